@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Sunvoyage;
+global using Sunvoyage.Platform;

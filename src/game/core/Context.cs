@@ -1,0 +1,7 @@
+namespace Sunvoyage;
+
+/// <summary>Marks a context, the set of screens and modules that is on show, and finds its modules.</summary>
+public sealed class Context : Component
+{
+    public static new M? Get<M>() where M : class => Game.Context?.Get<M>();
+}

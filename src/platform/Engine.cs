@@ -1,0 +1,45 @@
+namespace Sunvoyage.Platform;
+
+/// <summary>The frame: the host calls <see cref="Step"/> and then draws.</summary>
+public static class Engine
+{
+    private static double _fixedTime;
+
+    /// <summary>Raised at the start of every frame, for services that deliver their answers on the main thread.</summary>
+    public static event Action? FrameBegan;
+
+    /// <summary>The game has asked the host to close.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void Step(float seconds)
+    {
+        Clock.Advance(seconds);
+        Log.Flush();
+        Http.Poll();
+        Log.Guard(FrameBegan);
+        Scheduler.StartNew();
+        for (; _fixedTime + Clock.FixedDelta <= Clock.Time; _fixedTime += Clock.FixedDelta)
+            Scheduler.Run(Phase.FixedUpdate);
+        Scheduler.Run(Phase.Update);
+        Waits.Run();
+        Scheduler.StartNew();
+        Scheduler.Run(Phase.LateUpdate);
+        Scene.DestroyDoomed();
+        Scheduler.Sweep();
+    }
+
+    public static void RequestQuit() => QuitRequested = true;
+
+    public static void Pause(bool paused) => Broadcast(paused ? Phase.Paused : Phase.Resumed);
+
+    /// <summary>Tells every component that the application ends, then destroys the scene.</summary>
+    public static void Quit()
+    {
+        Broadcast(Phase.Quitting);
+        foreach (var root in Scene.Roots)
+            root.Destroy();
+        Scene.DestroyDoomed();
+    }
+
+    private static void Broadcast(Phase phase) => Scene.FindAll<Component>().ForEach(component => component.Send(phase));
+}

@@ -1,0 +1,7 @@
+namespace Sunvoyage.Platform;
+
+/// <summary>A half line in world space.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 At(float distance) => Origin + Direction * distance;
+}

@@ -1,0 +1,64 @@
+using System.Net;
+
+namespace Sunvoyage.Platform;
+
+/// <summary>Starts HTTP transfers, which the game polls frame by frame.</summary>
+public static class Http
+{
+    private static readonly Dictionary<string, Uri> Routes = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly List<Transfer> Running = [];
+
+    /// <summary>When set, each frame first waits for the transfers under way, so that a run repeats exactly.</summary>
+    public static bool Lockstep { get; set; }
+
+    /// <summary>Carries the transfers; a test may put its own handler here.</summary>
+    public static HttpClient Client
+    {
+        get => field ??= new(new SocketsHttpHandler { Proxy = new DirectToLoopback(HttpClient.DefaultProxy) });
+        set;
+    }
+
+    /// <summary>Sends every address on <paramref name="host"/> to another server.</summary>
+    public static void Route(string host, Uri server) => Routes[host] = server;
+
+    /// <summary>The address that is really used; WebSocket addresses stay WebSocket addresses.</summary>
+    public static Uri Resolve(Uri address)
+    {
+        if (!Routes.TryGetValue(address.Host, out var server))
+            return address;
+
+        var routed = new UriBuilder(server.GetLeftPart(UriPartial.Path).TrimEnd('/') + address.PathAndQuery + address.Fragment);
+        if (address.Scheme is "ws" or "wss")
+            routed.Scheme = server.Scheme == "https" ? "wss" : "ws";
+        return routed.Uri;
+    }
+
+    public static Transfer Get(string url) => Start(url, null);
+
+    public static Transfer Post(string url, HttpForm form) => Start(url, form);
+
+    internal static void Poll()
+    {
+        for (var i = Running.Count - 1; i >= 0; i--)
+        {
+            if (Running[i].Poll(Lockstep))
+                Running.RemoveAt(i);
+        }
+    }
+
+    private static Transfer Start(string url, HttpForm? form)
+    {
+        var transfer = new Transfer(url, form);
+        Running.Add(transfer);
+        return transfer;
+    }
+
+    private sealed class DirectToLoopback(IWebProxy system) : IWebProxy
+    {
+        public ICredentials? Credentials { get; set; } = system.Credentials;
+
+        public Uri? GetProxy(Uri destination) => system.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || system.IsBypassed(host);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text;
+
+namespace Sunvoyage.Platform;
+
+/// <summary>One HTTP request under way. Its result appears between frames, never in the frame that started it.</summary>
+public sealed class Transfer : IDisposable
+{
+    private readonly CancellationTokenSource _abort = new();
+    private readonly Task<(byte[] Body, string? Error)> _work;
+
+    internal Transfer(string url, HttpForm? form)
+    {
+        Url = url;
+        var address = Uri.TryCreate(url, UriKind.Absolute, out var parsed) ? Http.Resolve(parsed) : null;
+        var content = form?.ToContent();
+        _work = Task.Run(() => Send(address, content));
+    }
+
+    public string Url { get; }
+
+    public bool IsDone { get; private set; }
+
+    public float Progress => IsDone ? 1 : 0;
+
+    /// <summary>Why it failed, an HTTP failure status included; null on success.</summary>
+    public string? Error { get; private set; }
+
+    public byte[] Bytes { get; private set; } = [];
+
+    public string Text => Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>Gives up on the transfer.</summary>
+    public void Dispose() => _abort.Cancel();
+
+    internal bool Poll(bool wait)
+    {
+        if (!wait && !_work.IsCompleted)
+            return false;
+
+        (Bytes, Error) = _work.Result;
+        return IsDone = true;
+    }
+
+    private async Task<(byte[], string?)> Send(Uri? address, HttpContent? content)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = content };
+            using var response = await Http.Client.SendAsync(request, _abort.Token);
+            var body = await response.Content.ReadAsByteArrayAsync(_abort.Token);
+            return (body, response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode} {response.ReasonPhrase}");
+        }
+        catch (Exception error)
+        {
+            return ([], error.Message);
+        }
+    }
+}

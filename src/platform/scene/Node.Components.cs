@@ -1,0 +1,56 @@
+namespace Sunvoyage.Platform;
+
+public sealed partial class Node
+{
+    private readonly List<Component> _components = [];
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Adds a component; <paramref name="configure"/> runs before its creation handler.</summary>
+    public T Add<T>(Action<T>? configure = null) where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        configure?.Invoke(component);
+        component.Refresh();
+        return component;
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T found)
+                return found;
+        }
+
+        return null;
+    }
+
+    public Component? Get(Type type) => _components.Find(type.IsInstanceOfType);
+
+    /// <summary>The component that the template is bound to have.</summary>
+    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}");
+
+    /// <summary>The nearest one on this node or above it.</summary>
+    public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
+
+    /// <summary>The first one on this node or below it.</summary>
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class => Get<T>() ?? GetAllInChildren<T>(includeInactive).FirstOrDefault();
+
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class =>
+        [.. Subtree(includeInactive).SelectMany(node => node._components.OfType<T>())];
+
+    internal void Attach(Component component)
+    {
+        component.Node = this;
+        _components.Add(component);
+        Layout.Invalidate();
+    }
+
+    internal void Detach(Component component)
+    {
+        _components.Remove(component);
+        Layout.Invalidate();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Sunvoyage.Platform;
+
+/// <summary>What is known of the machine, and the few things that can be asked of it.</summary>
+public static partial class Device
+{
+    private const string IdFile = "device.id";
+
+    public static PlayerKind Player { get; set; }
+
+    /// <summary>The app link that opened the game, or the page's address in the web player; empty when there is none.</summary>
+    public static string Link { get; set; } = "";
+
+    public static bool NetworkReachable { get; set; } = true;
+
+    public static bool KeepAwake { get; set; }
+
+    public static bool RunInBackground { get; set; }
+
+    public static CultureInfo Language { get; set; } = CultureInfo.CurrentUICulture;
+
+    public static string Name => Environment.MachineName;
+
+    public static string Model => Player switch
+    {
+        PlayerKind.Android => "Android phone",
+        PlayerKind.IPhone => "iPhone",
+        PlayerKind.Web => "Browser",
+        _ => $"{RuntimeInformation.OSArchitecture} computer",
+    };
+
+    public static string Type => Player is PlayerKind.Android or PlayerKind.IPhone ? "Handheld" : "Desktop";
+
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>From 0 to 1, or -1 when unknown.</summary>
+    public static float BatteryLevel { get; set; } = -1;
+
+    public static string BatteryStatus { get; set; } = "Unknown";
+
+    /// <summary>Identifies this installation; made on first use and kept in the data folder.</summary>
+    public static string UniqueId => field ??= ReadOrMakeId();
+
+    /// <summary>Shows a web address. Runs without a window replace it.</summary>
+    public static Action<Uri> Browser { get; set; } =
+        address => Process.Start(new ProcessStartInfo(BrowserLauncher, [address.AbsoluteUri]))?.Dispose();
+
+    public static Func<string> ReadClipboard { get; set; } = () => "";
+
+    public static Action<string> WriteClipboard { get; set; } = _ => { };
+
+    private static string BrowserLauncher =>
+        System.OperatingSystem.IsWindows() ? "explorer.exe" : System.OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>Opens an http or https address; anything else is refused.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            Log.Warning($"Not a web address: {url}");
+            return false;
+        }
+
+        try
+        {
+            Browser(Http.Resolve(address));
+            return true;
+        }
+        catch (System.ComponentModel.Win32Exception error)
+        {
+            Log.Warning($"No browser could be opened: {error.Message}");
+            return false;
+        }
+    }
+
+    private static string ReadOrMakeId()
+    {
+        if (DataFolder.Exists(IdFile) && Guid.TryParse(DataFolder.ReadText(IdFile), out var known))
+            return known.ToString("N");
+
+        var id = Guid.NewGuid().ToString("N");
+        DataFolder.WriteText(IdFile, id);
+        return id;
+    }
+}
