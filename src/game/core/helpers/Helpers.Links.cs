@@ -1,0 +1,43 @@
+namespace Sunvoyage;
+
+public static partial class Helpers
+{
+    private const string AppleStoreHost = "apps.apple.com";
+    private const string PlayStoreHost = "play.google.com";
+    private const string SocialGraphHost = "graph.facebook.com";
+    private const string GameSenderId = "-1";
+
+    /// <summary>Opens an http or https address; anything else is refused with a warning.</summary>
+    public static void OpenUrl(string? url)
+    {
+        if (Device.Player == PlayerKind.Web && Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+            Services.WebPage.Evaluate($"window.open({Json.Write(url)})");
+        else
+            Device.OpenUrl(url ?? "");
+    }
+
+    public static void OpenAppStore()
+    {
+        switch (Config.DistributionPlatform)
+        {
+            case PublishingEngine.DistributionPlatform.AppleAppStore:
+                OpenUrl($"https://{AppleStoreHost}/us/app/id{Config.AppStoreId}?mt=8");
+                break;
+            case PublishingEngine.DistributionPlatform.GooglePlay:
+                OpenUrl($"https://{PlayStoreHost}/store/apps/details?id={Config.AppPackage}");
+                break;
+            default:
+                Platform.Log.Info("App Store");
+                break;
+        }
+    }
+
+    public static string FacebookProfilePic(string facebookUserId) => $"https://{SocialGraphHost}/{facebookUserId}/picture?type=large";
+
+    public static string imageURL(User user)
+    {
+        if (user.id == GameSenderId)
+            return $"https://{Config.HostName}/clients/art/gameAvatar.png";
+        return Values.ToText(user.val("image")) is not ("" or "0") and var image ? image : $"https://{Config.HostName}/clients/art/avatar.png";
+    }
+}

@@ -1,0 +1,7 @@
+namespace Korvane.Zanthe;
+
+/// <summary>The only methods that a "method" token may name; each returns a number or a flag.</summary>
+public static class ZMLMethods
+{
+    public static bool isAtLeastVersion(string version) => Helpers.IsAtLeastVersion(version);
+}
