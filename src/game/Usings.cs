@@ -1,3 +1,4 @@
 global using System.Numerics;
+global using Korvane.Zanthe;
 global using Sunvoyage;
 global using Sunvoyage.Platform;

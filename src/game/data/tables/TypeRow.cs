@@ -14,11 +14,11 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
 
     public TypeRow prev => table.prev(this, "id");
 
-    public int getInt(string column) => Values.ToInt32(this.GetValueOrDefault(column));
+    public int getInt(string column) => Sunvoyage.Values.ToInt32(this.GetValueOrDefault(column));
 
-    public long getInt64(string column) => Values.ToInt64(this.GetValueOrDefault(column));
+    public long getInt64(string column) => Sunvoyage.Values.ToInt64(this.GetValueOrDefault(column));
 
-    public float getFloat(string column) => Values.ToSingle(this[column]);
+    public float getFloat(string column) => Sunvoyage.Values.ToSingle(this[column]);
 
     public string getString(string column)
     {
@@ -65,8 +65,8 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
         if (kind == typeof(Color))
             return (M)(object)Helpers.stringToColor(textOf(column));
         if (cell is M || kind.IsEnum)
-            return Values.To<M>(cell);
-        return Values.TryConvert(cell, kind, out var converted) ? (M?)converted : default;
+            return Sunvoyage.Values.To<M>(cell);
+        return Sunvoyage.Values.TryConvert(cell, kind, out var converted) ? (M?)converted : default;
     }
 
     /// <summary>Stores the cells and returns those they replaced.</summary>
@@ -82,7 +82,7 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
         return restore;
     }
 
-    internal string textOf(string column) => Values.ToText(this[column]);
+    internal string textOf(string column) => Sunvoyage.Values.ToText(this[column]);
 
     // A cell may carry its own translations as {"en": ..., "de": ...}. These follow the device, not the player's choice.
     private static string Translate(string text)
@@ -96,8 +96,8 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
             && Helpers.settingInt("localize_type_localizations") == 1
             && texts.TryGetValue(code, out var translated))
         {
-            return Values.ToText(translated);
+            return Sunvoyage.Values.ToText(translated);
         }
-        return texts.TryGetValue("en", out var english) ? Values.ToText(english) : text;
+        return texts.TryGetValue("en", out var english) ? Sunvoyage.Values.ToText(english) : text;
     }
 }
