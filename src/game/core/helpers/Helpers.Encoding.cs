@@ -5,6 +5,9 @@ namespace Sunvoyage;
 
 public static partial class Helpers
 {
+    // GZipStream writes nothing at all for empty input, which is no valid stream.
+    private static ReadOnlySpan<byte> EmptyGzip => [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 0xFF, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+
     /// <summary>The 32 lower-case hexadecimal digits of the digest of the text's UTF-8 bytes.</summary>
     public static string MD5(string strToEncrypt) =>
         Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(strToEncrypt)));
@@ -19,7 +22,7 @@ public static partial class Helpers
         using var packed = new MemoryStream();
         using (var gzip = new GZipStream(packed, CompressionLevel.Optimal))
             gzip.Write(LowBytes(value));
-        return Base64Encode(Encoding.Latin1.GetString(packed.ToArray()));
+        return Base64Encode(Encoding.Latin1.GetString(value.Length == 0 ? EmptyGzip : packed.ToArray()));
     }
 
     public static string DecompressString(string sData)
