@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
 using Microsoft.Extensions.Configuration;
+using Sunvoyage.StandIns;
 
 namespace Sunvoyage.Tests;
 
@@ -51,6 +52,7 @@ public static class Isolated
             Rng.Seed(1);
             Classes.Register(typeof(Game).Assembly);
             Classes.Register(typeof(Isolated).Assembly);
+            StandInServices.Install();
             Stage.Watch();
             body();
             Stage.AssertNoErrors();

@@ -1,0 +1,15 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Sunvoyage.StandIns;
+
+/// <summary>Makes up ids and tokens that stay the same on one device and differ between devices and purposes.</summary>
+internal static class Accounts
+{
+    public static string Token(string purpose) => Convert.ToHexStringLower(Digest(purpose), 0, 16);
+
+    /// <summary>Nine digits, so that it also reads as a 32-bit number.</summary>
+    public static string Number(string purpose) => $"{100_000_000 + BitConverter.ToUInt32(Digest(purpose)) % 900_000_000}";
+
+    private static byte[] Digest(string purpose) => SHA256.HashData(Encoding.UTF8.GetBytes($"{purpose}/{Device.UniqueId}"));
+}

@@ -1,0 +1,27 @@
+using System.Text.Json;
+
+namespace Sunvoyage.StandIns;
+
+/// <summary>The web portal's page, with a player logged in. It has no script engine, only the functions that the game calls.</summary>
+public sealed class StandInWebPage : IWebPage
+{
+    public event Action<string, string, string?>? MessageSent;
+
+    public void Evaluate(string script) { }
+
+    public void Call(string function, params object[] arguments)
+    {
+        switch (function)
+        {
+            case "sendKongregateAuth":
+                Send("KongregateLogin", new { userId = Accounts.Number("portal"), token = Accounts.Token("portal token") });
+                break;
+            default:
+                Log.Warning($"The page has no function {function}");
+                break;
+        }
+    }
+
+    private void Send(string method, object reply) =>
+        Later.Answer(() => MessageSent?.Invoke("PublishingReceiver", method, JsonSerializer.Serialize(reply)));
+}
