@@ -1,0 +1,51 @@
+namespace Sunvoyage.LocalServer;
+
+/// <summary>A test's handle on a running server: it records the commands and makes chosen ones go wrong.</summary>
+public sealed class ServerControls
+{
+    private readonly Lock _gate = new();
+    private readonly List<(Mishap Mishap, string Command)> _planned = [];
+    private readonly List<SeenCommand> _seen = [];
+
+    public bool Banned { get; set; }
+
+    public bool Outdated { get; set; }
+
+    /// <summary>Lets the mishap befall the next such command. The sign-in post goes by the name "SignIn".</summary>
+    public void Plan(Mishap mishap, string command)
+    {
+        lock (_gate)
+            _planned.Add((mishap, command));
+    }
+
+    /// <summary>The commands since the last call, with batches opened up.</summary>
+    public List<SeenCommand> TakeSeen()
+    {
+        lock (_gate)
+        {
+            List<SeenCommand> seen = [.. _seen];
+            _seen.Clear();
+            return seen;
+        }
+    }
+
+    internal Mishap? TakeMishap(string command)
+    {
+        lock (_gate)
+        {
+            int index = _planned.FindIndex(plan => plan.Command == command);
+            if (index < 0)
+                return null;
+
+            var mishap = _planned[index].Mishap;
+            _planned.RemoveAt(index);
+            return mishap;
+        }
+    }
+
+    internal void Record(SeenCommand command)
+    {
+        lock (_gate)
+            _seen.Add(command);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Sunvoyage.LocalServer;
+
+/// <summary>The SQLite file with all objects, rows, accounts and tokens. Login keys and tokens are kept as hashes only.</summary>
+internal sealed class Database : IDisposable
+{
+    private const int FirstObjectId = 1001;
+
+    private readonly SqliteConnection _connection;
+
+    public Database(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
+        _connection = new SqliteConnection(source.ConnectionString);
+        _connection.Open();
+        Execute("""
+            PRAGMA journal_mode = WAL;
+            BEGIN;
+            CREATE TABLE IF NOT EXISTS objects (type TEXT, id INTEGER, PRIMARY KEY (type, id));
+            CREATE TABLE IF NOT EXISTS rows (
+                type TEXT, id INTEGER, row_set TEXT, key TEXT, cells TEXT NOT NULL, PRIMARY KEY (type, id, row_set, key));
+            CREATE TABLE IF NOT EXISTS accounts (platform TEXT, hash TEXT, player INTEGER NOT NULL, PRIMARY KEY (platform, hash));
+            CREATE TABLE IF NOT EXISTS tokens (hash TEXT PRIMARY KEY, player INTEGER NOT NULL);
+            COMMIT;
+            """);
+    }
+
+    public SqliteTransaction Begin() => _connection.BeginTransaction();
+
+    public List<int> ObjectIds(string type) =>
+        Query("SELECT id FROM objects WHERE type = $1 ORDER BY id", reader => reader.GetInt32(0), type);
+
+    public int CreateObject(string type) => Number(
+        "INSERT INTO objects SELECT $1, coalesce(max(id) + 1, $2) FROM objects WHERE type = $1 RETURNING id",
+        type, FirstObjectId)!.Value;
+
+    public List<(string Key, string Cells)> ReadRows(string type, int id, string rowSet) => Query(
+        "SELECT key, cells FROM rows WHERE type = $1 AND id = $2 AND row_set = $3 ORDER BY rowid",
+        reader => (reader.GetString(0), reader.GetString(1)), type, id, rowSet);
+
+    /// <summary>Stores a row, or deletes it when there are no cells.</summary>
+    public void WriteRow(string type, int id, string rowSet, string key, string? cells)
+    {
+        if (cells == null)
+            Execute("DELETE FROM rows WHERE type = $1 AND id = $2 AND row_set = $3 AND key = $4", type, id, rowSet, key);
+        else
+            Execute("INSERT INTO rows VALUES ($1, $2, $3, $4, $5) ON CONFLICT DO UPDATE SET cells = $5", type, id, rowSet, key, cells);
+    }
+
+    public int? PlayerOfAccount(string platform, string foreignId) =>
+        Number("SELECT player FROM accounts WHERE platform = $1 AND hash = $2", platform, Hash(foreignId));
+
+    public void LinkAccount(string platform, string foreignId, int player) =>
+        Execute("INSERT INTO accounts VALUES ($1, $2, $3)", platform, Hash(foreignId), player);
+
+    public int? PlayerOfToken(string token) => Number("SELECT player FROM tokens WHERE hash = $1", Hash(token));
+
+    public string IssueToken(int player)
+    {
+        string token = RandomNumberGenerator.GetHexString(48, lowercase: true);
+        Execute("INSERT INTO tokens VALUES ($1, $2)", Hash(token), player);
+        return token;
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    private static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+
+    private void Execute(string sql, params object[] values)
+    {
+        using var command = Command(sql, values);
+        command.ExecuteNonQuery();
+    }
+
+    private int? Number(string sql, params object[] values) =>
+        Query<int?>(sql, reader => reader.GetInt32(0), values).FirstOrDefault();
+
+    private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] values)
+    {
+        using var command = Command(sql, values);
+        using var reader = command.ExecuteReader();
+        var results = new List<T>();
+        while (reader.Read())
+            results.Add(read(reader));
+        return results;
+    }
+
+    private SqliteCommand Command(string sql, object[] values)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (index, value) in values.Index())
+            command.Parameters.AddWithValue($"${index + 1}", value);
+        return command;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Sunvoyage.LocalServer;
+
+namespace Sunvoyage.Tests;
+
+public sealed class ProtocolTests : IDisposable
+{
+    private readonly TestServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Theory]
+    [InlineData("sig", "00000000")]
+    [InlineData("auth", "stolen")]
+    [InlineData("auth", "")]
+    [InlineData("c", "NoSuchCommand")]
+    [InlineData("c", "Batch")]
+    [InlineData("map", "not json")]
+    [InlineData("map", """{"1":"-5"}""")]
+    [InlineData("map", """{"2":"5"}""")]
+    [InlineData("map", """{"1":"1","1":"1"}""")]
+    [InlineData("map", """{"1":"5","6":"2000000000"}""")]
+    public void A_bad_post_fails_and_changes_nothing(string field, string value)
+    {
+        var before = _server.Send("GetMe")["ins"]!.ToJsonString();
+        Dictionary<string, string> form = new() { ["c"] = "CurrencyTopUp", ["auth"] = _server.Token, ["map"] = """{"1":"5"}""" };
+        form[field] = value;
+
+        var reply = _server.Post(GameServer.ApiPath, form);
+
+        Assert.Equal(0, reply.Code);
+        Assert.Null(reply["ins"]);
+        Assert.Equal(before, _server.Send("GetMe")["ins"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void Each_member_of_a_batch_stands_alone_and_its_rows_ride_on_the_outer_reply()
+    {
+        _server.Give(Currency.Diamonds, 7);
+        _server.Give(Currency.Tickets, 0);
+        var topUp = new JsonObject { ["map"] = """{"1":"5"}""", ["c"] = "CurrencyTopUp" };
+        var batches = new JsonArray(topUp, topUp.DeepClone(), new JsonObject { ["c"] = "TermsAccept" });
+
+        var reply = _server.Send("Batch", new { batches });
+
+        Assert.Equal([1, 0, 1], reply["batches"]!.AsArray().Select(member => (int)member!["code"]!));
+        Assert.Equal(["1", "2"], reply.Rows("currencies").Keys.Order());
+        Assert.Equal(2, (int)reply.Rows("currencies")["2"]["amount"]!);
+        Assert.Equal(5, _server.Balance(Currency.Tickets));
+        Assert.Single(reply.Rows("personal"));
+    }
+
+    [Fact]
+    public void Progress_outlives_a_restart_and_no_secret_is_stored()
+    {
+        _server.Give(Currency.Coins, 4321);
+        var keys = Convert.ToBase64String("""{"fb_token":"social-secret"}"""u8);
+        Assert.Equal(1, _server.Send("PESaveKeys", new { payload = keys }).Code);
+
+        _server.Server.Dispose();
+        var stored = Encoding.Latin1.GetString(File.ReadAllBytes(Path.Combine(_server.Options.DataFolder, "server.db")));
+        _server.Restart();
+
+        Assert.Contains("4321", stored);
+        Assert.All([_server.Token, "first-device", "social-secret"], secret => Assert.DoesNotContain(secret, stored));
+        Assert.Equal(4321, (int)_server.Send("GetMe").Rows("currencies")["7"]["amount"]!);
+    }
+
+    [Fact]
+    public void A_new_social_account_joins_the_device_player_and_wins_on_another_device()
+    {
+        var first = _server.SignIn(("DeviceID", "first-device"))["userId"]!.ToString();
+        Assert.Equal(first, _server.SignIn(("Facebook", "77"), ("DeviceID", "first-device"))["userId"]!.ToString());
+        Assert.NotEqual(first, _server.SignIn(("DeviceID", "second-device"))["userId"]!.ToString());
+
+        var crossed = _server.SignIn(("Facebook", "77"), ("DeviceID", "second-device"));
+
+        Assert.Equal(first, crossed["userId"]!.ToString());
+        Assert.Equal("crossConnected", crossed["platforms"]!["DeviceID"]!["state"]!.ToString());
+        Assert.Equal(0, _server.SignIn().Code);
+    }
+
+    [Fact]
+    public void Only_stale_tables_are_sent_and_private_row_sets_never()
+    {
+        _server.Send("LogSession", new { distro = "Dev", latency = "0,5" });
+        var me = _server.Send("GetMe");
+        _server.Token = "";
+
+        var reply = _server.Send("TypesGetCachable", new { levels_hash = _server.Tables["levels"].Hash, vips_hash = "old" });
+
+        var tables = reply.Instructions("TypeSet").ToDictionary(set => set["table"]!.ToString(), set => set["data"]!);
+        Assert.DoesNotContain("levels", tables.Keys);
+        Assert.Contains("vips", tables.Keys);
+        Assert.NotNull(reply["hashes"]!["levels"]);
+        Assert.StartsWith("""[{"type":"cell",""", (string?)tables["currencies"]["1"]!["top_up_cost"]);
+        Assert.Equal(1, (int)me.Rows("stats")["sessions"]["c"]!);
+        Assert.DoesNotContain("\"secrets\"", reply.Body.ToJsonString() + me.Body.ToJsonString());
+    }
+
+    [Fact]
+    public void Translations_are_sent_until_the_game_has_them()
+    {
+        var translations = _server.Send("LocalizationTranslations", new { language = "es", hash = "badhash" })["translations"]!;
+        var again = _server.Send("LocalizationTranslations", new { language = "es", hash = translations["hash"] });
+
+        Assert.Equal("Cancelar", (string?)translations["data"]!["Code"]!["Locale.CANCEL"]);
+        Assert.Equal(1, (int)again["hash"]!);
+        Assert.Null(again["translations"]);
+        Assert.Equal(0, _server.Send("LangSet", new { lang = "../es" }).Code);
+    }
+
+    [Fact]
+    public async Task The_host_serves_on_loopback_only_and_comes_back_on_its_port()
+    {
+        Assert.Throws<ArgumentException>(() => ServerHost.Start(_server.Options with { Address = "http://0.0.0.0:0" }));
+        using var host = ServerHost.Start(_server.Options);
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = host.Address };
+
+        host.Down();
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync("clients/art/avatar.png"));
+        host.Up();
+
+        Assert.Equal("PNG", Encoding.ASCII.GetString(await client.GetByteArrayAsync("clients/art/avatar.png"), 1, 3));
+        var answer = await client.PostAsync("index.php", new StringContent("no form"));
+        Assert.Equal(0, (int)JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["code"]!);
+    }
+}
