@@ -1,0 +1,152 @@
+namespace Sunvoyage;
+
+/// <summary>One command on its way to the game server and back. Constructing it sends it.</summary>
+public sealed partial class ServerRequest : IServerRequest
+{
+    private readonly Action<ServerRequest>? _callback;
+    private readonly string? _endpointOverride;
+    private readonly bool _process;
+    private readonly bool _sendZantheEvents;
+    private readonly Dictionary<string, byte[]>? _fileUploads;
+    private readonly SendBehaviour _sendBehaviour;
+    private readonly Batchability _batachability;
+
+    public ServerRequest(
+        string method,
+        Action<ServerRequest>? callback,
+        Dictionary<string, string>? data = null,
+        string? endpointOverride = null,
+        bool process = true,
+        bool sendZantheEvents = true,
+        SendBehaviour sendBehaviour = SendBehaviour.InQueue,
+        Batchability batchability = Batchability.AutoDetect,
+        Dictionary<string, byte[]>? fileUploads = null)
+    {
+        this.method = method;
+        this.data = data ?? [];
+        _callback = callback;
+        _endpointOverride = endpointOverride;
+        _process = process;
+        _sendZantheEvents = sendZantheEvents;
+        _sendBehaviour = sendBehaviour;
+        _fileUploads = fileUploads;
+        _batachability = batchability == Batchability.AutoDetect ? DetectBatchability() : batchability;
+
+        if (sendBehaviour == SendBehaviour.Immediate)
+            run();
+        else
+            Enqueue(this);
+    }
+
+    public enum SendBehaviour { InQueue, Immediate }
+
+    public enum Batchability { AutoDetect, DoNotBatch, Batchable }
+
+    public string method { get; }
+
+    /// <summary>The form fields: the very map that the constructor was given, to which each attempt adds the envelope.</summary>
+    public Dictionary<string, string> data { get; }
+
+    public string? raw { get; private set; }
+
+    /// <summary>The reply, or this request's element of a batch's reply; null when that was not a JSON object.</summary>
+    public Dictionary<string, object?>? parsed { get; private set; }
+
+    public string? rawUrl { get; private set; }
+
+    public int runCount { get; private set; }
+
+    /// <summary>1 for success; 0 also when there is no reply to read a code from.</summary>
+    public int code => Values.TryConvert(parsed?.GetValueOrDefault("code") ?? 0, typeof(int), out var value) ? (int)value! : 0;
+
+    /// <summary>Whether every instruction of the reply had been applied when the callback ran.</summary>
+    public bool applied { get; internal set; }
+
+    public void run()
+    {
+        if (++runCount == 1)
+            ActiveRequestsIncrement();
+        if (_sendBehaviour == SendBehaviour.InQueue)
+            Busy = true;
+
+        WriteEnvelope(data, method);
+        if (BigData.HasPendingEvents)
+            data["_bd"] = Helpers.Base64Encode(BigData.PopEvents());
+        data["sig"] = MakeSig(data);
+
+        rawUrl = _endpointOverride ?? Config.ApiEndpoint;
+        Attempt(rawUrl, MakeForm(data, _fileUploads), done, socketError);
+    }
+
+    public void retry() => run();
+
+    public void socketError() => DispatchSocketError(retry, this);
+
+    public void done(Transfer transfer)
+    {
+        if (!string.IsNullOrEmpty(transfer.Error))
+        {
+            socketError();
+            return;
+        }
+
+        raw = transfer.Text;
+        if (!ReadReply())
+            return;
+
+        performCallback();
+        if (_sendBehaviour == SendBehaviour.InQueue)
+            EndBatchRequest();
+        ActiveRequestsDescrement();
+    }
+
+    public void setParsed(Dictionary<string, object?>? reply) => parsed = reply;
+
+    public void performCallback()
+    {
+        try
+        {
+            _callback?.Invoke(this);
+        }
+        catch (Exception error)
+        {
+            if (!InEditor)
+                return;
+
+            Log.Info("EXCEPTION: " + error.Message);
+            Log.Error(error.ToString());
+        }
+    }
+
+    private Batchability DetectBatchability() =>
+        _endpointOverride is null && _sendZantheEvents && _sendBehaviour != SendBehaviour.Immediate && _process
+        && method != "" && Token != ""
+            ? Batchability.Batchable
+            : Batchability.DoNotBatch;
+
+    /// <summary>False when the reply stops the client.</summary>
+    private bool ReadReply()
+    {
+        var sendEvents = ZantheAuthority.SEND_EVENTS;
+        ZantheAuthority.SEND_EVENTS = _sendZantheEvents;
+        try
+        {
+            parsed = Json.ParseMap(raw);
+            if (!AcceptReply(parsed))
+                return false;
+
+            applied = _process && ApplyOrHold(parsed);
+        }
+        catch (Exception error)
+        {
+            if (LogBadReply(error, IsErrorReport))
+                _ = new ServerBase.ErrorLog(BadReply, -1, new() { ["command"] = method, ["data"] = rawUrl, ["response"] = SafeRaw() });
+        }
+        finally
+        {
+            ZantheAuthority.SEND_EVENTS = sendEvents;
+        }
+
+        return true;
+    }
+}
