@@ -49,5 +49,10 @@ public class ZantheWrite(ZantheAuthority authority)
         foreach (var rowSet in _dirtyRowSets)
             rowSet.deviceAuthorityWrite();
         _dirtyRowSets.Clear();
+
+        if (Device.Player == PlayerKind.Web)
+            Services.WebPage.Evaluate("FS.syncfs(false, function (err) {});");
+        if (CloudSaveEnabled && Game.Me is not null)
+            _ = new ServerBase.CloudSave();
     }
 }
