@@ -14,6 +14,8 @@ public static partial class Config
     public const string TestRealTimeParams = "";
 
     public static string AttributionToken = Settings.Get("Attribution:Token");
+    public static AttributionEnvironment AttributionEnvironment = AttributionEnvironment.Production;
+    public static AttributionLogLevel AttributionLogLevel = AttributionLogLevel.Suppress;
     public static Dictionary<string, List<string>> ZantheTypeAlts = [];
     public static List<string> FacebookScopeRead = ["public_profile", "user_friends", "email"];
     public static List<string> FacebookScopeWrite = [];

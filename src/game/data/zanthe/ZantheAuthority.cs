@@ -57,6 +57,13 @@ public abstract class ZantheAuthority
 
     public List<string> getKeys(string type, string rowSet) => rowSetDefs[type][rowSet];
 
+    /// <summary>Starts a sign-in run. Without a list, the platforms that the distribution prompts by default are prompted.</summary>
+    public void authenticate(Action<PublishingSession> authDone, IReadOnlyList<PublishingEngine.AuthenticationPlatform>? promptFor) =>
+        _ = new PublishingEngine(authDone, this, promptFor);
+
+    /// <summary>Exchanges the platforms' credentials for a reply with the player's id and token.</summary>
+    public abstract void authenticate(Dictionary<string, object?> credentials, Action<Dictionary<string, object?>?> callback);
+
     public virtual void OnApplicationPause() => write.flush();
 
     public virtual void OnApplicationQuit() => write.flush();

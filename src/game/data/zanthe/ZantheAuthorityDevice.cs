@@ -12,7 +12,7 @@ public class ZantheAuthorityDevice : ZantheAuthority
     public override User? me => _me;
 
     /// <summary>Answers at once, in the shape of the server's sign-in reply.</summary>
-    public void authenticate(Dictionary<string, object?> credentials, Action<Dictionary<string, object?>?> callback)
+    public override void authenticate(Dictionary<string, object?> credentials, Action<Dictionary<string, object?>?> callback)
     {
         auth = LocalPlayerId;
         _me = get<User>(LocalPlayerId);

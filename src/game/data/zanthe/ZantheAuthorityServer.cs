@@ -8,4 +8,16 @@ public class ZantheAuthorityServer : ZantheAuthority
     public static ZantheAuthorityServer Singleton => (ZantheAuthorityServer)Zanthe.GetAuthority(Zanthe.AuthorityType.Server);
 
     public override User? me => _userId is null ? null : get<User>(_userId);
+
+    public override void authenticate(Dictionary<string, object?> credentials, Action<Dictionary<string, object?>?> callback) =>
+        _ = new ServerRequest("", request => afterAuth(request, callback),
+            new() { ["payload"] = Helpers.Base64Encode(Json.Write(credentials)) }, Config.AuthEndpoint, process: false);
+
+    /// <summary>A refused sign-in leaves the player who was signed in before.</summary>
+    public void afterAuth(ServerRequest request, Action<Dictionary<string, object?>?> callback)
+    {
+        if (new PublishingSession(request.parsed ?? []) is { refused: false } session)
+            (_userId, auth) = (session.userId, session.auth);
+        callback(request.parsed);
+    }
 }

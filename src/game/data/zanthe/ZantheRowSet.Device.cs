@@ -8,9 +8,17 @@ public partial class ZantheRowSet
 
     internal bool isDevice => zantheObject.authority is ZantheAuthorityDevice;
 
+    // Several people may play in one browser, each under an account of their own.
+    private static string AccountFolder => Config.DistributionPlatform switch
+    {
+        PublishingEngine.DistributionPlatform.Kongregate => "/" + Escape(PublishingEngine.AuthenticationKongregate.UserId),
+        PublishingEngine.DistributionPlatform.FacebookCanvas => "/" + Escape(PublishingEngine.AuthenticationFacebook.UserId),
+        _ => "",
+    };
+
     /// <summary>The file of a device row set, relative to the data folder.</summary>
     public static string DeviceAuthorityInternalFileName(string objectType, string objectId, string name) =>
-        $"/deviceAuthority/{Config.DistributionPlatform}/{Escape(objectType)}_{Escape(objectId)}/{Escape(name)}.json";
+        $"/deviceAuthority/{Config.DistributionPlatform}{AccountFolder}/{Escape(objectType)}_{Escape(objectId)}/{Escape(name)}.json";
 
     public void deviceAuthorityRowWillUpdate(ZantheRow row) => ZantheAuthority.Raise(onBeforeUpdate, row);
 

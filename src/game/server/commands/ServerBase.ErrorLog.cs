@@ -64,7 +64,7 @@ public partial class ServerBase
             details["_game"] = Config.AppPackage.Split('.')[^1];
             details["_session"] = Game.Me?["stats"]?.getOrCreate("sessions").getInt("c") ?? 0;
             details["_systemStackTrace"] = stack;
-            details["logHistory"] = "[]";
+            details["logHistory"] = Json.Write(ErrorReporting.LogHistory.ToList());
             details.TryAdd("stackTrace", stack);
         }
 

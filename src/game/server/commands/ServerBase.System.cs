@@ -23,7 +23,7 @@ public partial class ServerBase
     public sealed class LogSession(float latency, Action<ServerRequest>? callback = null)
         : ServerCommand("LogSession", callback, Send.Batchable, ("distro", Config.DistributionPlatform),
             ("lang", LocalizationLoader.MyLanguageCode()), ("b", Config.VersionBuild), ("latency", latency),
-            ("notif", 0), ("source", ""));
+            ("notif", NotificationWrapper.LaunchNotifType), ("source", RunParameters.LaunchParam("source") ?? ""));
 
     public sealed class LogRunParameters(string parameters, Action<ServerRequest>? callback = null)
         : ServerCommand("LogRunParameters", callback, Send.ImmediateAlone, ("runParameters", parameters),

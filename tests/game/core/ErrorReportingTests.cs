@@ -1,0 +1,26 @@
+using Korvane.Zanthe;
+
+namespace Sunvoyage.Tests;
+
+public class ErrorReportingTests
+{
+    [Fact]
+    public void RepeatsIgnoredMessagesAndAllBeyondTenAreDropped() => Isolated.Run(() =>
+    {
+        using var online = new Online();
+        TypeSelect.Singleton.register("settings", new TypeTable("settings",
+            Json.ParseMap("""{"1": {"id": 1, "name": "ignored_errors", "value": "[5, \"Timeout\"]"}}"""), null));
+        Stage.Allow("fault");
+        ErrorReporting.Initialize();
+
+        foreach (var number in Enumerable.Range(1, 15))
+            Log.Warning($"line {number}");
+        foreach (var fault in "A A B A Timeout timeout 1 2 3 4 5 6 7".Split(' '))
+            Log.Error($"fault {fault}");
+        Online.Settle();
+
+        var reports = online.Controls.TakeSeen().Select(seen => seen.Fields["command"].Replace("[C] fault ", ""));
+        Assert.Equal("A B A timeout 1 2 3 4 5 6", string.Join(' ', reports));
+        Assert.Equal((10, "line 6"), (ErrorReporting.LogHistory.Count, ErrorReporting.LogHistory.Peek()));
+    });
+}
