@@ -18,14 +18,19 @@ public static class Engine
         Http.Poll();
         Log.Guard(FrameBegan);
         Scheduler.StartNew();
+        Input.Update();
+        Scheduler.StartNew();
         for (; _fixedTime + Clock.FixedDelta <= Clock.Time; _fixedTime += Clock.FixedDelta)
             Scheduler.Run(Phase.FixedUpdate);
         Scheduler.Run(Phase.Update);
         Waits.Run();
+        Tweens.Update();
         Scheduler.StartNew();
         Scheduler.Run(Phase.LateUpdate);
         Scene.DestroyDoomed();
+        Scene.LoadIfAsked();
         Scheduler.Sweep();
+        Layout.Update();
     }
 
     public static void RequestQuit() => QuitRequested = true;

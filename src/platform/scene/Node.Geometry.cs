@@ -73,7 +73,7 @@ public sealed partial class Node
     }
 
     /// <summary>Where a layout group last put this node; it writes again only when that changes, so tweens can move the node.</summary>
-    internal Rect? LayoutSlot { get; set; }
+    internal Vector2 LayoutSlot { get; set; } = Vector2.NaN;
 
     private Rect ParentRect => Parent?.Rect ?? default;
 

@@ -72,7 +72,7 @@ public sealed partial class Node : IMortal
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
-        LayoutSlot = null;
+        LayoutSlot = Vector2.NaN;
         Resized();
         if (keepWorldPosition)
             Restore(world, size, z);
@@ -117,7 +117,26 @@ public sealed partial class Node : IMortal
         return found;
     }
 
+    /// <summary>A copy of this node and all below it, as they are now.</summary>
+    public Node Clone(Node? parent = null) => Cloner.Clone(this, parent);
+
     public override string ToString() => Path;
+
+    /// <summary>Makes roots of switched-off nodes, and only then lets their components run.</summary>
+    internal static void Release(List<Node> nodes)
+    {
+        List<Component> affected = [];
+        foreach (var node in nodes)
+        {
+            node.Siblings.Remove(node);
+            node.Parent = null;
+            node.Siblings.Add(node);
+            node.Resized();
+            node.MarkActive(affected);
+        }
+
+        affected.ForEach(component => component.Refresh());
+    }
 
     internal Node? Follow(ReadOnlySpan<string> names, bool activeOnly)
     {

@@ -1,0 +1,123 @@
+namespace Sunvoyage.Platform;
+
+/// <summary>The mouse or one finger, in screen pixels with y up.</summary>
+public sealed class Pointer
+{
+    private const float DragThreshold = 12;
+
+    private Node? _hovered;
+    private Node? _pressed;
+    private Node? _dragged;
+
+    public Vector2 Position { get; private set; } = new(-1);
+
+    /// <summary>How far it has moved in this frame.</summary>
+    public Vector2 Delta { get; private set; }
+
+    public Vector2 PressPosition { get; private set; }
+
+    /// <summary>Notches of the wheel in this frame; up and right are positive.</summary>
+    public Vector2 Wheel { get; private set; }
+
+    public bool IsDown { get; private set; }
+
+    /// <summary>It was let go in this frame.</summary>
+    public bool WasReleased { get; private set; }
+
+    public bool IsDragging { get; private set; }
+
+    /// <summary>The node whose handlers would get such an event when <paramref name="hit"/> is hit.</summary>
+    public static Node? HandlerOf(Node? hit, PointerPhase phases)
+    {
+        for (var node = hit; node.IsAlive(); node = node.Parent)
+        {
+            for (var i = 0; i < node.Components.Count; i++)
+            {
+                if (Wants(node.Components[i], phases))
+                    return node;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Gives an event to the handlers on one node.</summary>
+    public void Send(Node? node, PointerPhase phase)
+    {
+        for (var i = 0; node.IsAlive() && i < node.Components.Count; i++)
+        {
+            try
+            {
+                if (Wants(node.Components[i], phase))
+                    ((IPointerHandler)node.Components[i]).OnPointer(phase, this);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
+    }
+
+    internal void BeginFrame() => (Delta, Wheel, WasReleased) = (default, default, false);
+
+    internal void MoveTo(Vector2 position)
+    {
+        Delta += Position == new Vector2(-1) ? default : position - Position;
+        Position = position;
+        if (!IsDown || _dragged is null)
+            return;
+
+        if (!IsDragging && Vector2.Distance(Position, PressPosition) > DragThreshold)
+        {
+            IsDragging = true;
+            Send(_dragged, PointerPhase.BeginDrag);
+            if (_pressed != _dragged)
+            {
+                Send(_pressed, PointerPhase.Up);
+                _pressed = null;
+            }
+        }
+
+        if (IsDragging)
+            Send(_dragged, PointerPhase.Drag);
+    }
+
+    internal void Press()
+    {
+        var hit = HitTest.Top(Position);
+        (IsDown, PressPosition) = (true, Position);
+        (_pressed, _dragged) = (HandlerOf(hit, PointerPhase.Pressing), HandlerOf(hit, PointerPhase.Dragging));
+        if (_pressed != Input.Focus?.Node)
+            Input.Focus = null;
+        Send(_pressed, PointerPhase.Down);
+    }
+
+    internal void Release()
+    {
+        Send(_pressed, PointerPhase.Up);
+        if (_pressed == HandlerOf(HitTest.Top(Position), PointerPhase.Pressing))
+            Send(_pressed, PointerPhase.Click);
+        if (IsDragging)
+            Send(_dragged, PointerPhase.EndDrag);
+        (IsDown, WasReleased, IsDragging, _pressed, _dragged) = (false, true, false, null, null);
+    }
+
+    internal void Turn(Vector2 notches)
+    {
+        Wheel = notches;
+        Send(HandlerOf(HitTest.Top(Position), PointerPhase.Wheel), PointerPhase.Wheel);
+    }
+
+    internal void Hover()
+    {
+        var hovered = Position.X < 0 ? null : HandlerOf(HitTest.Top(Position), PointerPhase.Hovering);
+        if (hovered == _hovered)
+            return;
+
+        Send(_hovered, PointerPhase.Exit);
+        Send(_hovered = hovered, PointerPhase.Enter);
+    }
+
+    private static bool Wants(Component component, PointerPhase phases) =>
+        component is IPointerHandler handler && component.IsRunning && (handler.Wanted & phases) != 0;
+}

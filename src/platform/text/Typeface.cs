@@ -1,0 +1,44 @@
+using HarfBuzzSharp;
+using SkiaSharp;
+
+namespace Sunvoyage.Platform;
+
+/// <summary>One font file, which turns text into glyphs.</summary>
+internal sealed class Typeface
+{
+    // One glyph for each letter keeps carets and per-character colours simple.
+    private static readonly Feature[] NoLigatures = [Feature.Parse("-liga")];
+    private static readonly Typeface?[] Loaded = new Typeface?[2];
+
+    private readonly Font _shaper;
+    private readonly float _unitsPerEm;
+
+    private Typeface(FontWeight weight)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf");
+        var face = new Face(Blob.FromFile(path), 0);
+        _unitsPerEm = face.UnitsPerEm;
+        _shaper = new(face);
+        Font = new(SKTypeface.FromFile(path)) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
+    }
+
+    public SKFont Font { get; }
+
+    public static Typeface Of(FontWeight weight) => Loaded[(int)weight] ??= new(weight);
+
+    /// <summary>Adds the glyphs of a stretch of text, measured in font sizes.</summary>
+    public void Shape(string text, int start, int length, List<Glyph> glyphs)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(text, start, length);
+        buffer.GuessSegmentProperties();
+        _shaper.Shape(buffer, NoLigatures);
+        var infos = buffer.GetGlyphInfoSpan();
+        var places = buffer.GetGlyphPositionSpan();
+        for (var i = 0; i < infos.Length; i++)
+        {
+            var offset = new Vector2(places[i].XOffset, -places[i].YOffset) / _unitsPerEm;
+            glyphs.Add(new((ushort)infos[i].Codepoint, (int)infos[i].Cluster, places[i].XAdvance / _unitsPerEm, offset));
+        }
+    }
+}

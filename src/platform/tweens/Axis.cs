@@ -1,0 +1,4 @@
+namespace Sunvoyage.Platform;
+
+/// <summary>A direction of space, numbered like the members of a vector.</summary>
+public enum Axis { X, Y, Z }

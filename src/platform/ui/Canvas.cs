@@ -1,0 +1,51 @@
+namespace Sunvoyage.Platform;
+
+/// <summary>Makes its node cover the screen and shows what lies below it. Higher orders are drawn later and take taps first.</summary>
+public sealed class Canvas : Component
+{
+    private static readonly List<Canvas> Running = [];
+
+    public enum Space { ScreenOverlay, ScreenCamera, World }
+
+    public static IReadOnlyList<Canvas> InOrder => Running;
+
+    public Space Mode { get; set; }
+
+    public Camera? Camera { get; set; }
+
+    public int Order
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Running.Remove(this))
+                Activated();
+        }
+    }
+
+    /// <summary>Screen pixels to a canvas unit.</summary>
+    public float Scale => Get<CanvasScaler>()?.Scale ?? 1;
+
+    internal Matrix3x2 WorldToScreen => Mode != Space.ScreenOverlay && Camera.IsAlive() ? Camera.View : Matrix3x2.Identity;
+
+    /// <summary>Sizes the node to the screen. The engine does so every frame.</summary>
+    public void Fit()
+    {
+        if (Mode == Space.World)
+            return;
+
+        Matrix3x2.Invert(WorldToScreen, out var toWorld);
+        Node.Size = Screen.Size / Scale;
+        Node.LocalScale = new(Scale * toWorld.M11);
+        Node.Position = Vector2.Transform(Screen.Size / 2, toWorld).WithZ();
+    }
+
+    protected override void Activated()
+    {
+        Running.Insert(Running.FindLastIndex(other => other.Order <= Order) + 1, this);
+        Fit();
+    }
+
+    protected override void Deactivated() => Running.Remove(this);
+}

@@ -1,0 +1,14 @@
+namespace Sunvoyage.Platform;
+
+/// <summary>An event that templates can wire to handlers by name. A listener that throws is logged and the others still run.</summary>
+public sealed class Signal : SignalBase
+{
+    public void Add(Action listener) => Listeners = [.. Listeners, listener];
+
+    public void Raise()
+    {
+        RaiseWired(null);
+        foreach (var listener in Listeners)
+            Log.Guard((Action)listener);
+    }
+}

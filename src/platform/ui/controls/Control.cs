@@ -1,0 +1,69 @@
+namespace Sunvoyage.Platform;
+
+/// <summary>Something to tap. It swells under the pointer, sinks when pressed, and turns slate when it cannot be used.</summary>
+public abstract class Control : Component, IPointerHandler, ITappable
+{
+    private bool _hovered;
+    private bool _pressed;
+    private float _swell;
+
+    /// <summary>Raised when any control that is not silent is tapped.</summary>
+    public static event Action? Tapped;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Off for blockers and other surfaces that should not look like buttons.</summary>
+    public bool Reacts { get; set; } = true;
+
+    public bool Silent { get; set; }
+
+    public bool TakesTaps { get; set; } = true;
+
+    public bool IsUsable
+    {
+        get
+        {
+            for (var node = Node; node is not null; node = node.Parent)
+            {
+                if (node.Get<CanvasGroup>() is { Enabled: true, Interactable: false })
+                    return false;
+            }
+
+            return Interactable && IsRunning;
+        }
+    }
+
+    public virtual PointerPhase Wanted => PointerPhase.Hovering | PointerPhase.Pressing;
+
+    public virtual void OnPointer(PointerPhase phase, Pointer pointer)
+    {
+        switch (phase)
+        {
+            case PointerPhase.Enter or PointerPhase.Exit: _hovered = phase == PointerPhase.Enter; break;
+            case PointerPhase.Down or PointerPhase.Up: _pressed = phase == PointerPhase.Down; break;
+            case PointerPhase.Click when IsUsable:
+                if (!Silent)
+                    Log.Guard(Tapped);
+                Clicked();
+                break;
+        }
+    }
+
+    // Only the drawing swells, so the game's own tweens of the node's scale are not disturbed.
+    internal Brush Adorn(in Brush brush) => !Reacts ? brush : brush with
+    {
+        View = _swell == 0 ? brush.View : Matrix3x2.CreateScale(1 + _swell, Node.WorldCenter.XY()) * brush.View,
+        Greyed = brush.Greyed || !Interactable,
+    };
+
+    protected abstract void Clicked();
+
+    protected override void Update()
+    {
+        var reach = Math.Min(0.05f, 10 / Math.Max(Node.Size.X, Node.Size.Y));
+        var goal = !Interactable ? 0 : _pressed ? -reach : _hovered ? reach : 0;
+        _swell += Math.Clamp(goal - _swell, -Clock.UnscaledDelta, Clock.UnscaledDelta);
+    }
+
+    protected override void Deactivated() => (_hovered, _pressed, _swell) = (false, false, 0);
+}

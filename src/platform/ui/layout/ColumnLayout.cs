@@ -1,0 +1,4 @@
+namespace Sunvoyage.Platform;
+
+/// <summary>Places children from top to bottom.</summary>
+public sealed class ColumnLayout() : LineLayout(1);
