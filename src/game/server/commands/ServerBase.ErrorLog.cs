@@ -28,8 +28,8 @@ public partial class ServerBase
             Dictionary<string, object?> canvases = [];
             if (Config.HardwarePlatform != PublishingEngine.HardwarePlatform.WebGL)
             {
-                foreach (var root in Scene.Roots)
-                    canvases[root.Name] = getHeirarchy(root);
+                foreach (var canvas in Scene.FindAll<Canvas>())
+                    canvases[canvas.Node.Name] = getHeirarchy(canvas.Node);
             }
 
             Dictionary<string, object?> machines = [];
