@@ -56,15 +56,18 @@ public sealed partial class Sprite : Asset
     public void Prepare() => _ = _vector?.Value;
 
     /// <summary>A bitmap of this picture stretched to a size.</summary>
-    public Sprite Resize(int width, int height) => new(Path, Skia.Render(width, height, canvas => Paint(canvas, new(0, 0, width, height))));
+    public Sprite Resize(int width, int height, FilterMode filter = FilterMode.Trilinear) =>
+        new(Path, Skia.Render(width, height, canvas => Paint(canvas, new(0, 0, width, height), filter)));
 
     public byte[] EncodePng() => (_bitmap ?? Resize((int)Size.X, (int)Size.Y)._bitmap!).ToPng();
 
-    internal void Paint(SKCanvas canvas, Rect into)
+    internal void Paint(SKCanvas canvas, Rect into, FilterMode filter = FilterMode.Trilinear)
     {
         if (_bitmap is not null)
         {
-            canvas.DrawImage(_bitmap, into.ToSkia(), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            canvas.DrawImage(_bitmap, into.ToSkia(), new SKSamplingOptions(
+                filter == FilterMode.Point ? SKFilterMode.Nearest : SKFilterMode.Linear,
+                filter == FilterMode.Trilinear ? SKMipmapMode.Linear : SKMipmapMode.None));
             return;
         }
 

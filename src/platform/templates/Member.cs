@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Sunvoyage.Platform;
 
 /// <summary>A field or property that data can set, on one of the engine's or the game's own classes.</summary>
-internal sealed record Member(Type Type, Func<object?, object?> Get, Action<object?, object?> Set)
+public sealed record Member(Type Type, Func<object?, object?> Get, Action<object?, object?> Set)
 {
     /// <summary>By name, without regard to case or a leading underscore. The engine's properties go before fields, the game's after.</summary>
     public static Member? Find(Type owner, string name)

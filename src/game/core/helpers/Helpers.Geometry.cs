@@ -4,6 +4,24 @@ namespace Sunvoyage;
 
 public static partial class Helpers
 {
+    /// <summary>What a bounding box is taken around: everything drawn or, for both kinds of collider, what takes taps.</summary>
+    public enum BoundingMethod
+    {
+        Mesh,
+        Collider,
+        Collider2D,
+    }
+
+    public static Box Bounds(Node? node, BoundingMethod method = BoundingMethod.Mesh, bool includingChildren = true) =>
+        Bounds([node], method, includingChildren);
+
+    public static Box Bounds(IEnumerable<Node?> objects, BoundingMethod method = BoundingMethod.Mesh, bool includingChildren = true) =>
+        Box.Around(objects
+            .Where(node => node.IsAlive())
+            .SelectMany(node => includingChildren ? node!.Subtree() : [node!])
+            .Where(node => node.Components.OfType<Graphic>().Any(graphic => method == BoundingMethod.Mesh || graphic.TakesTaps))
+            .SelectMany(node => new[] { node.WorldRect.Min, node.WorldRect.Max }.Select(corner => new Vector3(corner, node.Position.Z))));
+
     /// <summary>The point that <paramref name="target"/> shows where <paramref name="current"/> shows the position.</summary>
     public static Vector3 PositionCameraRelative(Vector3 position, Camera current, Camera target, bool atZero = true) =>
         target.ViewportToWorld(current.WorldToViewport(position with { Z = atZero ? 0 : position.Z - current.Node.Position.Z }));

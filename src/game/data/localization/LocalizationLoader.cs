@@ -47,6 +47,12 @@ public partial class LocalizationLoader
         });
     }
 
+    public static void AutoTranslate(LocalizationPrefab visual)
+    {
+        if (_PrefabOverrides?.GetValueOrDefault($"{visual.Node.Name.Replace("(Clone)", "")}-{visual.hash}") is { } text)
+            visual.Get<Label>()?.Text = text;
+    }
+
     public void loadStrings()
     {
         var hash = CacheFile.Read(jsonFilePath(MyLanguage()))?.GetValueOrDefault("hash") is { } held ? Values.ToText(held) : "badhash";

@@ -41,6 +41,8 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
 
     public List<object?>? getJsonList(string column) => getJson(column) as List<object?>;
 
+    public Sprite? getSprite(string column) => Helpers.create<Sprite>(textOf(column));
+
     public M getEnum<M>(string column) where M : struct, Enum => Enum.Parse<M>(textOf(column));
 
     public ZantheML getZML(string column, int level = 1, ZantheObject? who = null) => ZantheML.Make(getJsonList(column), level, who);
@@ -64,6 +66,10 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
             return (M)(object)getString(column);
         if (kind == typeof(Color))
             return (M)(object)Helpers.stringToColor(textOf(column));
+        if (kind == typeof(Sprite))
+            return (M?)(object?)getSprite(column);
+        if (kind == typeof(Node))
+            return (M?)(object?)Helpers.create(textOf(column));
         if (cell is M || kind.IsEnum)
             return Sunvoyage.Values.To<M>(cell);
         return Sunvoyage.Values.TryConvert(cell, kind, out var converted) ? (M?)converted : default;
