@@ -11,6 +11,6 @@ public sealed class StandInAttribution : IAttribution
         settings.SessionSucceeded();
     });
 
-    public void TrackEvent(string eventToken, double? revenue = null, string? currency = null) =>
+    public void TrackEvent(string eventToken, double? revenue = null, string? currency = null, string? transactionId = null) =>
         Log.Info($"Attribution event: {eventToken} {revenue} {currency}".TrimEnd());
 }

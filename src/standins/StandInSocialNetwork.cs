@@ -23,7 +23,8 @@ public class StandInSocialNetwork : ISocialNetwork
 
     public void FetchDeferredAppLink(Action<string?> answer) => Later.Answer(() => answer(null));
 
-    public void LogAppEvent(string name, float? value = null) => Log.Info($"Social network event: {name} {value}");
+    public void LogAppEvent(string name, float? value = null, IReadOnlyDictionary<string, object?>? parameters = null) =>
+        Log.Info($"Social network event: {name} {value} {string.Concat(parameters?.ToList() ?? [])}".TrimEnd());
 
     private void Grant(IReadOnlyList<string> permissions, Action done) => Later.Answer(() =>
     {

@@ -8,5 +8,5 @@ public interface IAttribution
 
     void Start(AttributionSettings settings);
 
-    void TrackEvent(string eventToken, double? revenue = null, string? currency = null);
+    void TrackEvent(string eventToken, double? revenue = null, string? currency = null, string? transactionId = null);
 }

@@ -20,5 +20,5 @@ public interface ISocialNetwork
     /// <summary>Answers with the link that led to the app being installed, if any.</summary>
     void FetchDeferredAppLink(Action<string?> answer);
 
-    void LogAppEvent(string name, float? value = null);
+    void LogAppEvent(string name, float? value = null, IReadOnlyDictionary<string, object?>? parameters = null);
 }

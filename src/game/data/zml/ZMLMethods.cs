@@ -4,4 +4,6 @@ namespace Korvane.Zanthe;
 public static class ZMLMethods
 {
     public static bool isAtLeastVersion(string version) => Helpers.IsAtLeastVersion(version);
+
+    public static int isConnectedToFacebook() => ZMLReflect.isConnectedToFacebook();
 }
