@@ -30,11 +30,13 @@ public static class SampleData
     }
 
     /// <summary>The instruction that sends the signed-in player a row.</summary>
-    public static string Update(string rowSet, object key, string cells) => $"{{'0': 'update', {Meta(rowSet, key)}, 'data': {cells}}}";
+    public static string Update(string rowSet, object key, string cells) =>
+        $"{{'0': 'update', {Meta(rowSet, key)}, 'data': {cells}}}";
 
     public static string Delete(string rowSet, object key) => $"{{'0': 'delete', {Meta(rowSet, key)}}}";
 
-    public static void Apply(params string[] instructions) => ReplyInstructions.Apply(Map($"{{'ins': [{string.Join(',', instructions)}]}}"));
+    public static void Apply(params string[] instructions) =>
+        ReplyInstructions.Apply(Map($"{{'ins': [{string.Join(',', instructions)}]}}"));
 
     public static ZantheRow Row(string rowSet, object key, string cells)
     {

@@ -5,5 +5,6 @@ internal static class Ring
 {
     public static T After<T>(List<T> items, T current) => items[(items.IndexOf(current) + 1) % items.Count];
 
-    public static T Before<T>(List<T> items, T current) => items.IndexOf(current) is > 0 and var index ? items[index - 1] : items[^1];
+    public static T Before<T>(List<T> items, T current) =>
+        items.IndexOf(current) is > 0 and var index ? items[index - 1] : items[^1];
 }

@@ -69,7 +69,8 @@ public class CreationTests
     [Fact]
     public void EachTableRowTriggersOnceWhenItsConditionHolds() => Isolated.Run(() =>
     {
-        const string rich = "{'type': 'cell', 'rowSet': 'currencies', 'rowKey': 1, 'column': 'amount', 'operator': '>=', 'target': 5}";
+        const string rich =
+            "{'type': 'cell', 'rowSet': 'currencies', 'rowKey': 1, 'column': 'amount', 'operator': '>=', 'target': 5}";
         SignIn();
         Table("items", $"{{'1': {{'when': []}}, '2': {{'when': []}}, '3': {{'when': [{rich}, {rich}]}}}}");
         Row("items", 1, "{'triggered': 1}");

@@ -39,7 +39,8 @@ public class HelpersTests
             new[] { -5, 0.5, 1.5, 3600.4, 3661, 93784, 259259 }.Select(seconds => Helpers.TimeToHuman(seconds)));
         Assert.Equal(
             ["999", "1.2K", "12.3K", "123.5K", "1000.0K", "1.0M"],
-            "999 1234 12345 123456 999999 1000000".Split(' ').Select(s => Helpers.NumberToHuman(s, Helpers.NumberToHumanFormat.Condensed)));
+            "999 1234 12345 123456 999999 1000000".Split(' ')
+                .Select(s => Helpers.NumberToHuman(s, Helpers.NumberToHumanFormat.Condensed)));
         Assert.Equal("12,345", Helpers.NumberToHuman("12345", cutOffLength: 5));
         Assert.Equal(["9,999", "12K", "9,999K", "1,234M"], new[] { 9999, 12345, 9999999, 1234567890 }.Select(Helpers.KiloFormat));
         Assert.Equal(("1.23M", "12.3K"), (Helpers.SigFigs(1234567).ToString(), Helpers.SigFigs(12345).ToStringPadded()));

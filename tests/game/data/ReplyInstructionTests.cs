@@ -27,7 +27,8 @@ public class ReplyInstructionTests
         items[1]!.onBeforeUpdate += _ => heard.Add("row before");
         items[1]!.onUpdate += _ => heard.Add("row update");
 
-        var instructions = $"{Update("items", 1, "{'n': 'fresh', 'type': 2}")}, {Delete("items", 3)}, {Update("items", 3, "{'n': 'new'}")}";
+        var instructions =
+            $"{Update("items", 1, "{'n': 'fresh', 'type': 2}")}, {Delete("items", 3)}, {Update("items", 3, "{'n': 'new'}")}";
         ReplyInstructions.Apply(Map($"{{'rowSets': [['user', 7, 'items']], 'ins': [{instructions}]}}"));
 
         Assert.Equal(

@@ -56,7 +56,8 @@ public class TypeTableTests
     [InlineData(0, 1, """{"en":"Beach","de":"Strand"}""")]
     [InlineData(1, 0, "Beach")]
     [InlineData(1, 1, "Strand")]
-    public void ACellWithTranslationsFollowsTheSettingsAndTheDevice(int parse, int localize, string expected) => Isolated.Run(() =>
+    public void ACellWithTranslationsFollowsTheSettingsAndTheDevice(int parse, int localize, string expected) =>
+        Isolated.Run(() =>
     {
         Device.Language = new("de-AT");
         Table("settings", $$$"""
@@ -70,7 +71,8 @@ public class TypeTableTests
     [Fact]
     public void SettingsAreReadByNameOrIdWithDefaults() => Isolated.Run(() =>
     {
-        Table("settings", "{'1': {'name': 'off', 'value': '0'}, '2': {'name': 'list', 'value': '[1, 2]'}, '3': {'value': '(1.5, 2)'}}");
+        Table("settings",
+            "{'1': {'name': 'off', 'value': '0'}, '2': {'name': 'list', 'value': '[1, 2]'}, '3': {'value': '(1.5, 2)'}}");
 
         Assert.Equal((false, true), (Helpers.settingBool("off", true), Helpers.settingBool("absent", true)));
         Assert.Equal([1L, 2L], Helpers.settingList("list"));

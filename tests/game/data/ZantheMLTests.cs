@@ -11,7 +11,8 @@ public class ZantheMLTests
     [InlineData("+", false, 80)]
     [InlineData("-=", false, -20)]
     [InlineData("=", false, 30)]
-    public void ACellComparesAndPaysByItsOperatorAndChargesBySubtracting(string oper, bool affordable, int paid) => Isolated.Run(() =>
+    public void ACellComparesAndPaysByItsOperatorAndChargesBySubtracting(string oper, bool affordable, int paid) =>
+        Isolated.Run(() =>
     {
         SignIn();
         var tickets = Row("currencies", 1, "{'amount': 30}");
@@ -107,7 +108,8 @@ public class ZantheMLTests
             [new("currencies", "2", 12, "gem", "gems"), new("currencies", "1", 1, "", ""), new("currencies", "1", 2, "", "")],
             ZantheMLReader.parseInfo(total));
         Assert.Equal(5.9, prize.getZML("ml").target());
-        Assert.Equal((true, false), (Make(Cell("5")).wouldBeResolvedBy(Make(Cell("5"))), Make(Cell("5")).wouldBeResolvedBy(Make(Cell("4")))));
+        Assert.Equal(
+            (true, false), (Make(Cell("5")).wouldBeResolvedBy(Make(Cell("5"))), Make(Cell("5")).wouldBeResolvedBy(Make(Cell("4")))));
     });
 
     [Fact]
@@ -118,7 +120,8 @@ public class ZantheMLTests
         List<double> reported = [];
         ml.activateEvents(1);
         ml.onProgress += changed => reported.Add(changed.progress());
-        static void Set(params int[] amounts) => Apply([.. amounts.Select(amount => Update("currencies", 1, $"{{'amount': {amount}}}"))]);
+        static void Set(params int[] amounts) =>
+            Apply([.. amounts.Select(amount => Update("currencies", 1, $"{{'amount': {amount}}}"))]);
 
         Set(1, 2, 3);
         Assert.Equal([1], reported);
@@ -133,7 +136,8 @@ public class ZantheMLTests
     [Fact]
     public void ADocumentMixesPlainValuesWithLiveExpressions() => Isolated.Run(() =>
     {
-        var document = ZantheJSON.Make(Quoted($"[{{'name': 'Kite', 'price': {{'held': {{'$zml': [{Cell("5")}]}}}}}}, {{'b': 2}}]"), SignIn())!;
+        var document =
+            ZantheJSON.Make(Quoted($"[{{'name': 'Kite', 'price': {{'held': {{'$zml': [{Cell("5")}]}}}}}}, {{'b': 2}}]"), SignIn())!;
         var held = document[0]["price"]["held"];
         Row("currencies", 1, "{'amount': 30}");
 

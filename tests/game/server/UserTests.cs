@@ -39,7 +39,8 @@ public class UserTests
     public void PostcardsAndCollectionsReportTheirZone() => Isolated.Run(() =>
     {
         var me = SignIn();
-        Table("postcards", "{'1': {'zone': 1, 'bingo_target': 3}, '2': {'zone': 1, 'bingo_target': 5}, '3': {'zone': 2, 'bingo_target': 9}}");
+        Table("postcards",
+            "{'1': {'zone': 1, 'bingo_target': 3}, '2': {'zone': 1, 'bingo_target': 5}, '3': {'zone': 2, 'bingo_target': 9}}");
         Table("collection_item_tiers", "{'1': {'zone_id': 1}}");
         Table("collection_items", "{'1': {'zone_id': 1}, '2': {'zone_id': 1}, '3': {'zone_id': 2}}");
         Apply(Update("postcards", 1, "{'claimed': 1, 'bingos': 4}"), Update("postcards", 2, "{'bingos': 7}"));
@@ -47,7 +48,8 @@ public class UserTests
 
         Assert.Equal((5, 5, true, false), (me.postcardProgress(1), me.postcardTarget(1), me.postcardReady(1), me.postcardDone(1)));
         Assert.Equal((0, 9, false), (me.postcardProgress(2), me.postcardTarget(2), me.postcardReady(2)));
-        Assert.Equal((true, false, "1/2"), (me.collectionReady(1), me.ultraCollectionReady(1), me.ultraCollectionProgressString(1, true)));
+        Assert.Equal(
+            (true, false, "1/2"), (me.collectionReady(1), me.ultraCollectionReady(1), me.ultraCollectionProgressString(1, true)));
 
         Apply(Update("postcards", 2, "{'claimed': 1, 'bingos': 7}"), Update("collection_item_tiers", 1, "{'claimed_ultra': 1}"));
         Assert.Equal((5, false, true), (me.postcardProgress(1), me.postcardReady(1), me.postcardDone(1)));

@@ -20,7 +20,8 @@ public static partial class Helpers
             .Where(node => node.IsAlive())
             .SelectMany(node => includingChildren ? node!.Subtree() : [node!])
             .Where(node => node.Components.OfType<Graphic>().Any(graphic => method == BoundingMethod.Mesh || graphic.TakesTaps))
-            .SelectMany(node => new[] { node.WorldRect.Min, node.WorldRect.Max }.Select(corner => new Vector3(corner, node.Position.Z))));
+            .SelectMany(node => new[] { node.WorldRect.Min, node.WorldRect.Max }
+                .Select(corner => new Vector3(corner, node.Position.Z))));
 
     /// <summary>The point that <paramref name="target"/> shows where <paramref name="current"/> shows the position.</summary>
     public static Vector3 PositionCameraRelative(Vector3 position, Camera current, Camera target, bool atZero = true) =>
@@ -36,7 +37,8 @@ public static partial class Helpers
         return float.IsFinite(distance) && distance >= 0 ? ray.At(distance) : null;
     }
 
-    public static float getRelativeHeight(Node transform) => transform.TransformPoint(Vector3.UnitY * transform.Size.Y).Y - transform.Position.Y;
+    public static float getRelativeHeight(Node transform) =>
+        transform.TransformPoint(Vector3.UnitY * transform.Size.Y).Y - transform.Position.Y;
 
     /// <summary>The smallest box in the node's own space around a box of the world.</summary>
     public static Box InverseTransformBounds(Node transform, Box worldBounds) =>

@@ -10,7 +10,8 @@ public static partial class Helpers
     /// <summary>Opens an http or https address; anything else is refused with a warning.</summary>
     public static void OpenUrl(string? url)
     {
-        if (Device.Player == PlayerKind.Web && Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        var isWebAddress = Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+        if (Device.Player == PlayerKind.Web && isWebAddress)
             Services.WebPage.Evaluate($"window.open({Json.Write(url)})");
         else
             Device.OpenUrl(url ?? "");
@@ -32,12 +33,15 @@ public static partial class Helpers
         }
     }
 
-    public static string FacebookProfilePic(string facebookUserId) => $"https://{SocialGraphHost}/{facebookUserId}/picture?type=large";
+    public static string FacebookProfilePic(string facebookUserId) =>
+        $"https://{SocialGraphHost}/{facebookUserId}/picture?type=large";
 
     public static string imageURL(User user)
     {
         if (user.id == GameSenderId)
             return $"https://{Config.HostName}/clients/art/gameAvatar.png";
-        return Values.ToText(user.val("image")) is not ("" or "0") and var image ? image : $"https://{Config.HostName}/clients/art/avatar.png";
+        return Values.ToText(user.val("image")) is not ("" or "0") and var image
+            ? image
+            : $"https://{Config.HostName}/clients/art/avatar.png";
     }
 }

@@ -27,7 +27,8 @@ public static partial class Helpers
             ? names.Select(each => Scene.Find(Values.ToText(each))).FirstOrDefault(found => found is not null)
             : Scene.Find(name);
 
-    public static void SetLayerRecursively(Node node, int layer) => node.Subtree(includeInactive: true).ForEach(each => each.Layer = layer);
+    public static void SetLayerRecursively(Node node, int layer) =>
+        node.Subtree(includeInactive: true).ForEach(each => each.Layer = layer);
 
     private static Node? FindBySteps(string[] steps)
     {

@@ -5,7 +5,8 @@ namespace Sunvoyage;
 public static partial class Helpers
 {
     private const string PlainCharacters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
-    private const string ExtendedCharacters = PlainCharacters + "!\"#$%&'()*+,-./:;<=>?@[\\]^_`{|}~ÀÁÂÄÇÈÉÊËÌÍÎÏÑÒÓÔÖÙÚÛÜàáâäçèéêëìíîïñòóôöùúûü";
+    private const string ExtendedCharacters = PlainCharacters
+        + "!\"#$%&'()*+,-./:;<=>?@[\\]^_`{|}~ÀÁÂÄÇÈÉÊËÌÍÎÏÑÒÓÔÖÙÚÛÜàáâäçèéêëìíîïñòóôöùúûü";
 
     public static Vector3 RandomEulerRotation => new(Rng.Range(0f, 360f), Rng.Range(0f, 360f), Rng.Range(0f, 360f));
 

@@ -58,7 +58,8 @@ public static partial class Helpers
 
     /// <summary>Shows the picture at a web address, a resource path or a package address, then runs the callback.</summary>
     public static void SetImage(
-        Image image, string source, bool setNativeSize = false, Action? callback = null, bool diskCache = false, int diskCacheTTL = WeekSeconds)
+        Image image, string source, bool setNativeSize = false, Action? callback = null,
+        bool diskCache = false, int diskCacheTTL = WeekSeconds)
     {
         if (!source.StartsWith("http", StringComparison.Ordinal))
             image.Sprite = create<Sprite>(source);

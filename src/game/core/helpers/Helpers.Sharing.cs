@@ -18,6 +18,7 @@ public static partial class Helpers
         DataFolder.WriteBytes(ScreenshotFile, Renderer.Capture());
         yield return 1;
         if (!isDesktop)
-            Device.Share(new SharedMessage(ShareTitle, "", "Check out my screenshot", "image/png", DataFolder.FullPath(ScreenshotFile)));
+            Device.Share(new SharedMessage(
+                ShareTitle, "", "Check out my screenshot", "image/png", DataFolder.FullPath(ScreenshotFile)));
     }
 }

@@ -35,5 +35,6 @@ public class JSONContainer
 
     public List<object?>? getList() => innerList;
 
-    private static object? Wrap(object? value) => value is List<object?> or Dictionary<string, object?> ? new JSONContainer(value) : value;
+    private static object? Wrap(object? value) =>
+        value is List<object?> or Dictionary<string, object?> ? new JSONContainer(value) : value;
 }

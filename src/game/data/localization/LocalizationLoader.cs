@@ -25,7 +25,8 @@ public partial class LocalizationLoader
     /// <summary>Raised with the new language's id, before its translations have arrived.</summary>
     public static event Action<int>? OnLanguageChanged;
 
-    private static bool UsesBuiltInEnglish => PlayerLanguageCode == English && Helpers.Setting("localize_english")?.getInt("value") == 0;
+    private static bool UsesBuiltInEnglish =>
+        PlayerLanguageCode == English && Helpers.Setting("localize_english")?.getInt("value") == 0;
 
     public static string jsonFilePath(int id) => $"/localization.{Values.ToText(id)}.json";
 
@@ -55,7 +56,9 @@ public partial class LocalizationLoader
 
     public void loadStrings()
     {
-        var hash = CacheFile.Read(jsonFilePath(MyLanguage()))?.GetValueOrDefault("hash") is { } held ? Values.ToText(held) : "badhash";
+        var hash = CacheFile.Read(jsonFilePath(MyLanguage()))?.GetValueOrDefault("hash") is { } held
+            ? Values.ToText(held)
+            : "badhash";
         Log.Info("LOCALIZATION HASH IS " + hash);
         _ = new ServerBase.LocalizationTranslations(MyLanguageCode(), hash, afterRequest);
     }

@@ -40,7 +40,8 @@ public class TypeDataLoader
     }
 
     public void makeRequest() =>
-        _ = new ServerBase.TypesGetCachable(TypeSelect.Singleton.raw.ToDictionary(entry => entry.Key, object? (entry) => entry.Value.hash), gotTypes);
+        _ = new ServerBase.TypesGetCachable(
+            TypeSelect.Singleton.raw.ToDictionary(entry => entry.Key, object? (entry) => entry.Value.hash), gotTypes);
 
     public void gotTypes(ServerRequest request)
     {
@@ -48,9 +49,12 @@ public class TypeDataLoader
         var tables = new Dictionary<string, object?>();
         foreach (var (name, table) in TypeSelect.Singleton.raw)
         {
+            if (!hashes.TryGetValue(name, out var newHash))
+                continue;
+
             // After a reply that broke off, a table may still hold its old rows, which the new hash would keep for good.
-            if (hashes.TryGetValue(name, out var hash))
-                tables[name] = new Dictionary<string, object?> { ["hash"] = request.applied ? hash : table.hash, ["data"] = table.data };
+            var hash = request.applied ? newHash : table.hash;
+            tables[name] = new Dictionary<string, object?> { ["hash"] = hash, ["data"] = table.data };
         }
 
         CacheFile.Write(jsonFilePath, new()

@@ -45,7 +45,8 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
 
     public M getEnum<M>(string column) where M : struct, Enum => Enum.Parse<M>(textOf(column));
 
-    public ZantheML getZML(string column, int level = 1, ZantheObject? who = null) => ZantheML.Make(getJsonList(column), level, who);
+    public ZantheML getZML(string column, int level = 1, ZantheObject? who = null) =>
+        ZantheML.Make(getJsonList(column), level, who);
 
     public double runFunction(string column, int level) => Functions.run(getString(column), level);
 

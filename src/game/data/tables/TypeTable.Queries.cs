@@ -58,7 +58,8 @@ public partial class TypeTable
     public TypeRow? alt(params IReadOnlyList<object?> values)
     {
         var columns = Config.ZantheTypeAlts[name];
-        return data.Values.FirstOrDefault(row => columns.Index().All(key => row.textOf(key.Item) == Values.ToText(values[key.Index])));
+        return data.Values.FirstOrDefault(
+            row => columns.Index().All(key => row.textOf(key.Item) == Values.ToText(values[key.Index])));
     }
 
     private static bool Holds<T>(T first, T second, string oper) where T : INumber<T> => oper switch

@@ -88,7 +88,8 @@ public abstract class ZantheAuthority
             listeners?.Invoke(argument);
     }
 
-    private ZantheObject ObjectOf(Dictionary<string, object?> meta) => get(Values.ToText(meta["object_id"]), (string)meta["object"]!);
+    private ZantheObject ObjectOf(Dictionary<string, object?> meta) =>
+        get(Values.ToText(meta["object_id"]), (string)meta["object"]!);
 
     private ZantheObject Make(string id, string type)
     {

@@ -100,7 +100,8 @@ public class ZantheRow
 
     public T getEnum<T>(string column) where T : struct, Enum => Enum.Parse<T>(getString(column));
 
-    public ZantheML getZML(string column, int level = 1, ZantheObject? who = null) => ZantheML.Make(getString(column), level, who);
+    public ZantheML getZML(string column, int level = 1, ZantheObject? who = null) =>
+        ZantheML.Make(getString(column), level, who);
 
     public ZantheRow? next() => rowSet.count == 0 ? null : Ring.After(rowSet.toList(), this);
 

@@ -150,7 +150,8 @@ public partial class ZantheRowSet : IEnumerable<ZantheRow>
         scheduleFrameAfterChange();
     }
 
-    private static string RequireTextKey(object? key) => key as string ?? throw new InvalidCastException("A row key must be text.");
+    private static string RequireTextKey(object? key) =>
+        key as string ?? throw new InvalidCastException("A row key must be text.");
 
     private ZantheRow Store(object? key, Dictionary<string, object?> data)
     {

@@ -58,7 +58,8 @@ public abstract class ZantheMLLeaf(ZantheMLNode zantheMLNode, Dictionary<string,
     };
 
     /// <summary>A text of the static row that the token's "rowSet" and "rowKey" name; empty without such a row.</summary>
-    public string typeValue(string column) => TypeSelect.Select(rowSet ?? "", data.GetValueOrDefault("rowKey"))?.getString(column) ?? "";
+    public string typeValue(string column) =>
+        TypeSelect.Select(rowSet ?? "", data.GetValueOrDefault("rowKey"))?.getString(column) ?? "";
 
     public override object asArray() => data;
 

@@ -9,7 +9,8 @@ public static class ZantheMLReader
         foreach (var token in ml?.tokens ?? [])
         {
             if (token is ZantheMLLeafCell cell)
-                results.Add(new(cell.rowSet ?? "", cell.rowKey, (int)cell.target(), cell.typeValue("flat"), cell.typeValue("flat_large")));
+                results.Add(new(
+                    cell.rowSet ?? "", cell.rowKey, (int)cell.target(), cell.typeValue("flat"), cell.typeValue("flat_large")));
             else
                 Log.Warning("This utility does not currently support this ML type.  Bother Orrin about making it work.");
         }

@@ -50,12 +50,14 @@ public partial class User
     private static IEnumerable<TypeRow> OfZone(string table, string column, int zone) =>
         TypeSelect.Select(table)?.where(column, "=", zone) ?? Enumerable.Empty<TypeRow>();
 
-    private static TypeRow? UnclaimedPostcard(int zone) => Postcards(zone).FirstOrDefault(postcard => Owned(postcard, "claimed") == 0);
+    private static TypeRow? UnclaimedPostcard(int zone) =>
+        Postcards(zone).FirstOrDefault(postcard => Owned(postcard, "claimed") == 0);
 
     private static int BingoTarget(TypeRow postcard) => postcard.getInt("bingo_target");
 
     private static int ItemsHeld(int zone, string column) => Items(zone).Count(item => Owned(item, column) > 0);
 
     // The player's row for a static row lies in the set that is named like its table.
-    private static int Owned(TypeRow thing, string column) => Game.Me.getRowSet(thing.table.name).getOrCreate(thing.id).getInt(column);
+    private static int Owned(TypeRow thing, string column) =>
+        Game.Me.getRowSet(thing.table.name).getOrCreate(thing.id).getInt(column);
 }

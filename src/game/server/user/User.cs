@@ -11,7 +11,9 @@ public partial class User(string id, string type, ZantheAuthority authority) : Z
     public string name => Values.ToText(val("name"));
 
     public Alliance? alliance =>
-        valInt("alliance") is not 0 and var allianceId ? ZantheAuthorityServer.Singleton.get<Alliance>(Values.ToText(allianceId)) : null;
+        valInt("alliance") is not 0 and var allianceId
+            ? ZantheAuthorityServer.Singleton.get<Alliance>(Values.ToText(allianceId))
+            : null;
 
     public bool canLevelUp =>
         TypeSelect.Select("levels", getLevel() + 1) is { } next && Balance(ExperienceCurrency) >= next.getInt("xp");
@@ -40,7 +42,8 @@ public partial class User(string id, string type, ZantheAuthority authority) : Z
     }
 
     /// <summary>The share that the VIP tier adds to rewards, such as 0.1 for ten percent.</summary>
-    public float vipBonus() => vipLevel() is not 0 and var level ? TypeSelect.Select("vips", level + 1)?.getFloat("bonus") ?? 0 : 0;
+    public float vipBonus() =>
+        vipLevel() is not 0 and var level ? TypeSelect.Select("vips", level + 1)?.getFloat("bonus") ?? 0 : 0;
 
     public bool dailyRewardLocked() => Helpers.settingZML(DailyRewardRequirementSetting)?.canAfford() == false;
 
