@@ -1,7 +1,8 @@
 namespace Korvane.Audio;
 
 /// <summary>A play list: its tracks, and whether they come in order or at random.</summary>
-public sealed class MusicPlayListDefinition
+[AssetFile(".playlist")]
+public sealed class MusicPlayListDefinition(ContentFile file) : DataAsset(file)
 {
     private List<MusicTrack> _tracks = [];
     private bool _shuffle;
