@@ -27,12 +27,8 @@ internal sealed record Picture(Vector2 Size, Sprite? Sprite, Shape? Shape = null
         if (Sprite is null)
             return;
 
-        if (Corner > 0 || Fit == Image.Fitting.Cover)
-        {
-            using var outline = new SKRoundRect(base.Bounds.ToSkia(), Corner);
-            canvas.ClipRoundRect(outline, antialias: Corner > 0 || canvas.TotalMatrix.SkewX != 0);
-        }
-
+        using var outline = new SKRoundRect(base.Bounds.Intersect(SpriteBox).ToSkia(), Corner);
+        canvas.ClipRoundRect(outline, antialias: Corner > 0 || canvas.TotalMatrix.SkewX != 0);
         if (Slice == default)
             Sprite.Paint(canvas, SpriteBox);
         else

@@ -14,6 +14,10 @@ public partial class MonoStateMachine
 
         public Node? stateGameObject => _machine?.stateGameObject;
 
+        public TieInDispatcher? dispatcher => GetComponent<TieInDispatcher>();
+
+        public TieInDispatcher? stateDispatcher => stateGameObject?.Get<TieInDispatcher>();
+
         public virtual void enter(Dictionary<string, object?>? parameters) { }
 
         public virtual void exit() => exited = true;

@@ -21,6 +21,9 @@ public partial class MonoStateMachine : Component
 
     public Node? stateGameObject { get; private set; }
 
+    /// <summary>What the dispatcher on this machine's node sent last.</summary>
+    public TieInDataSource? lastDataSource => Get<TieInDispatcher>()?.lastDataSource;
+
     public Hook hookBeforeStateChange => _beforeStateChange ??= new();
 
     /// <summary>Changes state without consulting the hook.</summary>

@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Sunvoyage;
+
+public sealed partial class TieInReceiver
+{
+    private Action? _buttonCallback;
+
+    public enum ApplyTo
+    {
+        Text, TextColor, ImageSource, ImageFill, ImageColor, ImageURL, Enabled, ButtonCallback, ButtonInteractable,
+        GroupAlpha, TrayFill, Teletype, RichText, PrefabChild, Toggle, PolishingTextTween, MLDisplay, Swapper,
+    }
+
+    private static float Number(object? value) => Convert.ToSingle(value, CultureInfo.InvariantCulture);
+
+    private static bool Flag(object? value) => Convert.ToBoolean(value, CultureInfo.InvariantCulture);
+
+    private void Apply(object value)
+    {
+        switch (_applyTo)
+        {
+            case ApplyTo.Text or ApplyTo.RichText: Node.Require<Label>().Text = Values.ToText(value); break;
+            case ApplyTo.TextColor: Node.Require<Label>().Color = (Color)value; break;
+            case ApplyTo.ImageSource when value is Sprite sprite: Node.Require<Image>().Sprite = sprite; break;
+            case ApplyTo.ImageSource: Helpers.SetImage(Node.Require<Image>(), Values.ToText(value)); break;
+            case ApplyTo.ImageFill: Node.Require<Image>().FillAmount = Number(value); break;
+            case ApplyTo.ImageColor: Node.Require<Image>().Color = (Color)value; break;
+            case ApplyTo.Enabled: Show(value); break;
+            case ApplyTo.ButtonCallback: Listen(Node.Require<Button>(), (Action)value); break;
+            case ApplyTo.ButtonInteractable: Node.Require<Button>().Interactable = Flag(value); break;
+            case ApplyTo.GroupAlpha: Node.Require<CanvasGroup>().Alpha = Number(value); break;
+            case ApplyTo.PrefabChild:
+                Node.DestroyChildren();
+                Helpers.create(Values.ToText(value))?.SetParent(Node);
+                break;
+            case ApplyTo.Toggle: Node.Require<Toggle>().IsOn = (bool)value; break;
+        }
+    }
+
+    private void Show(object value)
+    {
+        try
+        {
+            Node.SetActive(Flag(value));
+        }
+        catch (Exception error) when (error is FormatException or InvalidCastException)
+        {
+            Log.Info($"COULD NOT CONVERT {value} BOOLEAN For {Node.Name}");
+            Node.SetActive(false);
+        }
+    }
+
+    private void Listen(Button button, Action callback)
+    {
+        if (_buttonCallback is not null)
+            button.OnClick.Remove(_buttonCallback);
+        button.OnClick.Add(_buttonCallback = callback);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Sunvoyage;
+
+/// <summary>The screen shown during start-up, whose bar advances with each layer.</summary>
+public sealed class SharedLoading : Component
+{
+    private Image _bar = null!;
+    private int _steps;
+    private int _curProgress;
+
+    public event Action? OnDestroy;
+
+    public static SharedLoading Make() => Helpers.create("shared/sharedLoading")!.Require<SharedLoading>().make();
+
+    public SharedLoading make()
+    {
+        Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+        _bar.FillAmount = 0;
+        return this;
+    }
+
+    /// <summary>Removes the screen as soon as the bar is full.</summary>
+    public void dispose()
+    {
+        if (_bar.FillAmount < 1)
+        {
+            Game.DelayedCallback(dispose, 0.5f);
+            return;
+        }
+
+        OnDestroy?.Invoke();
+        Node.Destroy();
+    }
+
+    private void setProgressRate()
+    {
+        _steps = 6;
+    }
+
+    private void progress()
+    {
+        // The last layer is not awaited, so the bar is full one step early.
+        var lastAwaited = ++_curProgress == _steps - 1;
+        _bar.KillTweens();
+        _bar.TweenFill(lastAwaited ? 1 : Math.Clamp((float)_curProgress / _steps, 0, 1), lastAwaited ? 0.35f : 0.25f);
+    }
+}
