@@ -14,4 +14,10 @@ public enum Moment
 
     /// <summary>A signed-in player's command has succeeded.</summary>
     AfterCommand,
+
+    /// <summary>A round has been paid for; <see cref="Round.Of"/> describes it.</summary>
+    RoundBegan,
+
+    /// <summary>A round has been paid out; <see cref="Round.Of"/> has its tallies, and the reply is open for more keys.</summary>
+    RoundEnded,
 }
