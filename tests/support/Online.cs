@@ -9,15 +9,7 @@ public sealed class Online : IDisposable
 
     public Online()
     {
-        Host = ServerHost.Start(new ServerOptions(Path.Combine(DataFolder.Root, "server"), RequestSigner.From(Settings.Get))
-        {
-            Clock = Clock.Wall,
-            Seed = 1,
-            Controls = Controls,
-            LogError = Log.Error,
-        });
-        Http.Route(Config.HostName, Host.Address);
-        Http.Lockstep = true;
+        Host = Serve(Controls);
         if (Game.Singleton is null)
             Stage.AddGame();
 
@@ -33,6 +25,21 @@ public sealed class Online : IDisposable
     public ServerHost Host { get; }
 
     public ServerControls Controls { get; } = new();
+
+    /// <summary>Starts a server and sends the game's requests to it, without signing in.</summary>
+    public static ServerHost Serve(ServerControls controls)
+    {
+        var host = ServerHost.Start(new ServerOptions(Path.Combine(DataFolder.Root, "server"), RequestSigner.From(Settings.Get))
+        {
+            Clock = Clock.Wall,
+            Seed = 1,
+            Controls = controls,
+            LogError = Log.Error,
+        });
+        Http.Route(Config.HostName, host.Address);
+        Http.Lockstep = true;
+        return host;
+    }
 
     /// <summary>Steps until no request is under way.</summary>
     public static void Settle()

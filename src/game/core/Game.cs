@@ -65,7 +65,7 @@ public sealed partial class Game : Component
     {
         if (_RunCount == 1)
         {
-            ready();
+            _ = new BootStrap(ready);
             return;
         }
 

@@ -5,6 +5,8 @@ public sealed class SoundPlayer() : PooledPlayer<SoundPlayer>("soundMute", "SFXV
 {
     public MixerGroup priorityGroup = null!;
 
+    private AudioClip? _tapSound;
+
     public string audioFileLocation => _audioFileLocation;
 
     public static void PlaySound(string path, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
@@ -49,6 +51,12 @@ public sealed class SoundPlayer() : PooledPlayer<SoundPlayer>("soundMute", "SFXV
     public void playSoundFromAssetBundle(
         string bundle, string path, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
         playSound(clipAt(bundle, path), volume, pitch, forcePlay, callback);
+
+    protected override void setUp()
+    {
+        base.setUp();
+        Control.Tapped += () => playSound(_tapSound);
+    }
 
     private static string OneOf(string[] paths) => paths[Rng.Range(0, paths.Length)];
 

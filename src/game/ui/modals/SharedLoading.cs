@@ -15,12 +15,15 @@ public sealed class SharedLoading : Component
     {
         Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
         _bar.FillAmount = 0;
+        BootStrap.OnLayerComplete += progress;
+        BootStrap.OnBegin += setProgressRate;
         return this;
     }
 
     /// <summary>Removes the screen as soon as the bar is full.</summary>
     public void dispose()
     {
+        BootStrap.OnLayerComplete -= progress;
         if (_bar.FillAmount < 1)
         {
             Game.DelayedCallback(dispose, 0.5f);
@@ -33,7 +36,8 @@ public sealed class SharedLoading : Component
 
     private void setProgressRate()
     {
-        _steps = 6;
+        BootStrap.OnBegin -= setProgressRate;
+        _steps = BootStrap.Singleton.layerCount;
     }
 
     private void progress()

@@ -1,0 +1,78 @@
+using Korvane.Zanthe;
+using Sunvoyage.LocalServer;
+using Sunvoyage.StandIns;
+
+namespace Sunvoyage.Tests;
+
+public class StartUpTests
+{
+    [Fact]
+    public void StartUpWaitsForTheNetworkAndThenRunsItsLayersInTurn() => Isolated.Run(() =>
+    {
+        using var server = Online.Serve(new());
+        var events = new List<string>();
+        BootStrap.OnLayerComplete += () => events.Add($"layer{BootStrap.Singleton.activeOperations.Count}");
+        Game.OnContextChange += (_, context) => events.Add(context.Name);
+        BootStrap.OnComplete += () => events.Add("complete");
+
+        Device.NetworkReachable = false;
+        StartGame();
+        Retry();
+        Assert.Empty(events);
+        Device.NetworkReachable = true;
+        Retry();
+
+        Assert.Equal([.. Enumerable.Repeat("layer0", 6), "contextWelcome", "complete"], events);
+        Assert.Null(Scene.FindFirst<SharedLoading>());
+    });
+
+    [Fact]
+    public void ARefusedSignInAsksForARetry() => Isolated.Run(() =>
+    {
+        using var server = Online.Serve(new());
+        Device.Player = PlayerKind.Web;
+        var network = (StandInSocialNetwork)Services.SocialNetwork;
+        network.Declines = true;
+
+        StartGame();
+        Assert.Null(Game.Context);
+        network.Declines = false;
+        Retry();
+
+        Assert.Equal("contextWelcome", Game.Context?.Name);
+    });
+
+    [Fact]
+    public void ASocialConnectReloadsTheSceneOnlyWhenTheServerAcceptsIt() => Isolated.Run(() =>
+    {
+        var controls = new ServerControls();
+        using var server = Online.Serve(controls);
+        StartGame();
+        var (player, token, welcome) = (Game.Me.id, ZantheAuthorityServer.Singleton.auth, Game.Context);
+        var answers = new List<bool>();
+
+        controls.Plan(Mishap.Refuse, "SignIn");
+        PublishingEngine.FacebookConnect("contextMain", answers.Add);
+        Stage.Seconds(1);
+        Assert.Equal((token, welcome), (ZantheAuthorityServer.Singleton.auth, Game.Context));
+
+        PublishingEngine.FacebookConnect("contextMain", answers.Add);
+        Stage.Seconds(1);
+        Assert.Equal((player, "contextMain"), (Game.Me.id, Game.Context?.Name));
+
+        PublishingEngine.FacebookConnect("contextMain", answers.Add);
+        Assert.Equal([false, true, true], answers);
+    });
+
+    private static void StartGame()
+    {
+        Scene.Load("Game");
+        Stage.Seconds(2);
+    }
+
+    private static void Retry()
+    {
+        Assert.Single(MonoModal.OpenModals.OfType<ModalConnectionError>()).tapRetry();
+        Stage.Seconds(2);
+    }
+}
