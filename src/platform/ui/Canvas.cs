@@ -27,7 +27,7 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels to a canvas unit.</summary>
     public float Scale => Get<CanvasScaler>()?.Scale ?? 1;
 
-    internal Matrix3x2 WorldToScreen => Mode != Space.ScreenOverlay && Camera.IsAlive() ? Camera.View : Matrix3x2.Identity;
+    public Matrix3x2 WorldToScreen => Mode != Space.ScreenOverlay && Camera.IsAlive() ? Camera.View : Matrix3x2.Identity;
 
     /// <summary>Sizes the node to the screen. The engine does so every frame.</summary>
     public void Fit()

@@ -1,0 +1,81 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Sunvoyage.Desktop;
+
+/// <summary>The command line that the game and the playtest tool share.</summary>
+public sealed class LaunchCommand : RootCommand
+{
+    private const int LargestSide = 8192;
+
+    private readonly Option<string> _data = new("--data") { HelpName = "DIR", Description = "Folder of the saved game" };
+    private readonly Option<string> _link = new("--link") { HelpName = "URL", Description = "App link or page that opened the game" };
+
+    private readonly Option<LaunchOptions.Target> _platform = new("--platform")
+    {
+        HelpName = "desktop|android|ios|canvas|portal",
+        Description = "What the game takes itself to be running on",
+        CustomParser = ParsePlatform,
+    };
+
+    private readonly Option<(int, int)?> _size = new("--size")
+    {
+        HelpName = "WxH",
+        Description = "Size of the screen [default: 1280x800]",
+        CustomParser = ParseSize,
+    };
+
+    public LaunchCommand(string description) : base(description)
+    {
+        foreach (var option in (Option[])[_data, _platform, _size, _link])
+            Options.Add(option);
+    }
+
+    /// <summary>Reports a value that an option cannot take.</summary>
+    public static T? Refuse<T>(ArgumentResult result, string expected)
+    {
+        result.AddError($"{((OptionResult)result.Parent!).Option.Name} takes {expected}, not '{result.Tokens[0].Value}'.");
+        return default;
+    }
+
+    public LaunchOptions Read(ParseResult parsed) => new()
+    {
+        Data = parsed.GetValue(_data),
+        Platform = parsed.GetValue(_platform),
+        Size = parsed.GetValue(_size) ?? new LaunchOptions().Size,
+        Link = parsed.GetValue(_link),
+    };
+
+    /// <summary>Runs the program and gives its exit code. What keeps it from starting is told in one line.</summary>
+    public int Run(string[] arguments, Func<ParseResult, int> program)
+    {
+        SetAction(program);
+        var parsed = Parse(arguments);
+        if (parsed.Errors is [var first, ..])
+        {
+            Console.Error.WriteLine($"{first.Message} See --help.");
+            return 2;
+        }
+
+        try
+        {
+            return parsed.Invoke(new() { EnableDefaultExceptionHandler = false });
+        }
+        catch (LaunchException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+
+    private static LaunchOptions.Target ParsePlatform(ArgumentResult result) =>
+        result.Tokens[0].Value is var name && name.All(char.IsLetter) && Enum.TryParse(name, true, out LaunchOptions.Target target)
+            ? target
+            : Refuse<LaunchOptions.Target>(result, "desktop, android, ios, canvas or portal");
+
+    private static (int, int)? ParseSize(ArgumentResult result) =>
+        result.Tokens[0].Value.Split('x').Select(side => int.TryParse(side, out var pixels) ? pixels : 0).ToArray()
+            is [> 0 and <= LargestSide and var width, > 0 and <= LargestSide and var height]
+            ? (width, height)
+            : Refuse<(int, int)?>(result, "a size such as 1280x800");
+}

@@ -1,0 +1,5 @@
+namespace Sunvoyage.Playtest;
+
+/// <summary>What the <c>bench</c> step prints. <paramref name="FillMs"/> is the time to blend one bitmap over the whole screen.</summary>
+public sealed record BenchResult(
+    int Frames, double MedianMs, double P99Ms, double MaxMs, double FillMs, long BytesPerFrame, double HeapMb, double RssMb, int Nodes);

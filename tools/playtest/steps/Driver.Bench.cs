@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Text.Json;
+using SkiaSharp;
+
+namespace Sunvoyage.Playtest;
+
+public sealed partial class Driver
+{
+    private const int FillSamples = 61;
+    private const int WarmUpDraws = 5;
+    private const double Megabyte = 1 << 20;
+
+    [Step]
+    public void Bench(float seconds) => Console.WriteLine(JsonSerializer.Serialize(Measure(seconds), JsonSerializerOptions.Web));
+
+    public BenchResult Measure(float seconds)
+    {
+        Begin();
+        var screen = new SKImageInfo(Screen.Width, Screen.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(screen);
+        var canvas = surface.Canvas;
+
+        // A window would have been drawing all along, so what is on show already has its bitmaps.
+        for (var i = 0; i < WarmUpDraws; i++)
+            Renderer.Draw(canvas);
+
+        var times = new double[Math.Max(1, (int)MathF.Round(seconds * FramesPerSecond))];
+        var allocated = 0L;
+        for (var frame = 0; frame < times.Length; frame++)
+        {
+            PlayHallFrame();
+            var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+            Frames();
+            Renderer.Draw(canvas);
+            times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+
+        return new(
+            times.Length, Percentile(times, 0.5), Percentile(times, 0.99), Percentile(times, 1), MeasureFill(canvas, screen),
+            allocated / times.Length, Math.Round(GC.GetTotalMemory(forceFullCollection: true) / Megabyte, 1),
+            Math.Round(Environment.WorkingSet / Megabyte, 1), Scene.NodeCount);
+    }
+
+    private static double MeasureFill(SKCanvas canvas, SKImageInfo screen)
+    {
+        using var veil = SKSurface.Create(screen);
+        veil.Canvas.Clear(new SKColor(0x15, 0x92, 0xE6, 0x80));
+        using var bitmap = veil.Snapshot();
+        var times = new double[FillSamples];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            canvas.DrawImage(bitmap, 0, 0, SKSamplingOptions.Default);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        return Percentile(times, 0.5);
+    }
+
+    private static double Percentile(double[] times, double share) =>
+        Math.Round(times.Order().ElementAt((int)((times.Length - 1) * share)), 3);
+
+    /// <summary>Reports the taps that a player in the hall would make now, without stepping.</summary>
+    partial void PlayHallFrame();
+}

@@ -1,0 +1,41 @@
+using Sunvoyage.LocalServer;
+
+namespace Sunvoyage.Playtest;
+
+public sealed partial class Driver
+{
+    /// <summary>Sets a balance; the currency is its number or its name.</summary>
+    [Step]
+    public void Give(string currency, int amount)
+    {
+        if (!Enum.TryParse(currency, ignoreCase: true, out LocalServer.Currency known))
+            throw new StepFailure($"there is no currency '{currency}'");
+
+        Change(player => player[known]["amount"] = amount);
+    }
+
+    /// <summary>Changes the player on the server, and has the game fetch the rows.</summary>
+    public void Change(Action<LocalServer.Player> change)
+    {
+        RunUntil(() => Game.Me is not null, LongestWait, "nobody has signed in");
+        Host.Server.WithPlayer(change);
+        var answered = false;
+        _ = new ServerBase.GetMe(_ => answered = true, true);
+        RunUntil(() => answered, LongestWait, "the rows have not come");
+        Frames(2);
+    }
+
+    [Step]
+    public void Server(string action, string? command = null)
+    {
+        switch (action, command)
+        {
+            case ("down", null): Host.Down(); break;
+            case ("up", null): Host.Up(); break;
+            case ("ban", null): Controls.Banned = true; break;
+            case ("outdated", null): Controls.Outdated = true; break;
+            case ("refuse" or "garble" or "lose", not null): Controls.Plan(Enum.Parse<Mishap>(action, ignoreCase: true), command); break;
+            default: throw new StepFailure("the step is: server down|up|ban|outdated, or server refuse|garble|lose CMD");
+        }
+    }
+}
