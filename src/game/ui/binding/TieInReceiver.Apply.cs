@@ -35,6 +35,14 @@ public sealed partial class TieInReceiver
                 Helpers.create(Values.ToText(value))?.SetParent(Node);
                 break;
             case ApplyTo.Toggle: Node.Require<Toggle>().IsOn = (bool)value; break;
+            case ApplyTo.TrayFill:
+                Node.Require<MonoTray>().clear();
+                Node.Require<MonoTray>().fillWith((IEnumerable<object?>)value);
+                break;
+            case ApplyTo.Teletype: Node.Require<Teletype>().play(Values.ToText(value)); break;
+            case ApplyTo.PolishingTextTween: Node.Require<PolishingTextTween>().setValue(Number(value)); break;
+            case ApplyTo.MLDisplay: Node.Require<MLDisplay>().show(value as ZantheML ?? ZantheML.Make(Values.ToText(value))); break;
+            case ApplyTo.Swapper: Get<SharedItemSwapper>()?.run(value as List<string> ?? [Values.ToText(value)]); break;
         }
     }
 

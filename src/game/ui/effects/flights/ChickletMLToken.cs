@@ -1,0 +1,49 @@
+namespace Sunvoyage;
+
+/// <summary>One token of a payout: its art, amount and name.</summary>
+public sealed class ChickletMLToken : MonoChicklet, MLDisplay.IMLDisplayChicklet
+{
+    private const int MostCopies = 10;
+
+    private Node? _aToBFrom;
+    private double _amount;
+    private TypeRow? _type;
+    private string _sprite = "";
+    private string _aToBReceiver = "";
+    private string _name = "";
+    private ZantheMLLeaf? _token;
+
+    private string? Kind => _token?.data.GetValueOrDefault("type") as string;
+
+    public void setToken(ZantheMLLeaf token)
+    {
+        _token = token;
+        var key = Kind == "row" ? Helpers.jsonDictionary(token.data, "data")?.GetValueOrDefault("type") : token.data.GetValueOrDefault("rowKey");
+        _type = TypeSelect.Select(token.rowSet ?? "", key);
+        (_sprite, _aToBReceiver, _name, _amount) = (_type?.getString("flat") ?? "", Optional("atob_receiver"), Optional("name"), token.target());
+
+        var source = _type is null ? new TieInDataSource() : new(_type);
+        (source["sprite"], source["amount"], source["canAfford"], source["name"]) = (_sprite, _amount, token.canAfford(), _name);
+        Node.Require<TieInDispatcher>().dispatch(source);
+    }
+
+    /// <summary>Flies copies of the art to the currency's counter, then calls back and removes the cell.</summary>
+    public void atob(Action? callback, float duration = 1, float increment = 0.1f)
+    {
+        var receiver = _name == "ticket" ? "ticketDisplay/icon" : _aToBReceiver == "" ? "null" : _aToBReceiver;
+        var copies = (int)Math.Min(MostCopies, _amount);
+        ABAnimation.Burst_Sprite(new(), ABAnimation.Anim_BurstSuck, _sprite, _aToBFrom ?? Node, receiver, copies, duration, increment).OnComplete(() =>
+        {
+            callback?.Invoke();
+            Node.Destroy();
+        });
+    }
+
+    public void tapMe()
+    {
+        if (Kind == "cell" && _token!.rowSet == "currencies" && _type is not null)
+            ModalMessage.Make(_type.getString("description"));
+    }
+
+    private string Optional(string column) => _type?.ContainsKey(column) == true ? _type.getString(column) : "";
+}
