@@ -33,6 +33,10 @@ public static partial class Config
 
     public static string GcmAppNumber => Settings.Get("Push:SenderNumber");
 
+    public static string SocialPageUrl => Settings.Get("Links:SocialPage");
+
+    public static string PromotionUrl => Settings.Get("Links:Promotion");
+
     public static string AuthEndpoint => $"https://{HostName}/authPE.php";
 
     public static string ApiEndpoint => $"https://{HostName}/index.php";

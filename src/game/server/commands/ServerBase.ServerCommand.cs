@@ -74,7 +74,8 @@ public partial class ServerBase
         }
 
         /// <summary>Sends at once, unless the player is short of the cost and has to be offered the shop first.</summary>
-        protected static void SendOrShop(ZantheML cost, Action send, Action? declined) => (cost.canAfford() ? send : declined)?.Invoke();
+        protected static void SendOrShop(ZantheML cost, Action send, Action? declined) =>
+            _ = new ResolveCurrency(cost, send, declined, unresolved: declined);
 
         /// <summary>Names the table row that the command is about in its analytics event.</summary>
         protected void TrackRow(string key, string table, int id)

@@ -1,0 +1,67 @@
+namespace Sunvoyage;
+
+/// <summary>The first screen after start-up. Its play button leads through the terms into the lobby.</summary>
+public sealed class SharedWelcomeScreen : MonoStateMachine, MainScreenManager.IMainScreen
+{
+    private bool _facebooking;
+    private Node _devMode = null!;
+
+    public SharedWelcomeScreen make() => this;
+
+    public void tapPlay() => checkTOS(() =>
+    {
+        if (IsDestroyed)
+            return;
+
+        MainScreenManager.Current?.toLobby();
+        cleanUp();
+    });
+
+    public void tapFacebook()
+    {
+        if (_facebooking)
+            return;
+
+        _facebooking = true;
+        PublishingEngine.FacebookConnect("contextMain", _ => tapPlay());
+    }
+
+    public void tapLike() => Helpers.OpenUrl(Config.SocialPageUrl);
+
+    public void tapLarkspire() => Helpers.OpenUrl(Config.PromotionUrl);
+
+    public void checkTOS(Action callback)
+    {
+        if (!Helpers.AcceptedTerms)
+        {
+            Services.Push.SetUserConsent(true);
+            _ = new ServerBase.TermsAccept();
+        }
+
+        callback();
+    }
+
+    public void clear()
+    {
+        PolishingSequence.StopTag("welcomeStart");
+        PolishingSequence.PlayTag("welcomeEnd", cleanUp, PolishingSequence.PlayDirection.Forward);
+    }
+
+    public void cleanUp() => Node.Destroy();
+
+    protected override void Created()
+    {
+        base.Created();
+        _devMode.SetActive(false);
+    }
+
+    protected override void Started()
+    {
+        Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+        toState(PublishingEngine.AuthenticationFacebook.Connected ? typeof(StateFacebookConnected) : typeof(StateFacebookNotConnected));
+    }
+
+    public sealed class StateFacebookConnected : MonoState;
+
+    public sealed class StateFacebookNotConnected : MonoState;
+}
