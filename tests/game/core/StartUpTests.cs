@@ -64,6 +64,36 @@ public class StartUpTests
         Assert.Equal([false, true, true], answers);
     });
 
+    [Fact]
+    public void TheConnectionDialogComesAfterFourAttempts() => Isolated.Run(() =>
+    {
+        Scene.Load("Game");
+        Stage.Frames();
+        var server = new ScriptedServer();
+        server.Reply(new string?[10]);
+
+        Stage.Seconds(30);
+
+        Assert.Equal(4, server.Posts.Count);
+        Assert.IsType<ModalConnectionError>(Assert.Single(MonoModal.OpenModals));
+    });
+
+    [Fact]
+    public void ATimedBanCountsDownToZero() => Isolated.Run(() =>
+    {
+        using var server = Online.Serve(new());
+        StartGame();
+        var now = ServerTime.get();
+        ServerRequest.DispatchUserBanned("Cheating", now + 7230);
+        var display = Scene.Find("words/time")!.Require<Label>();
+
+        Stage.Frames();
+        Assert.Equal(Helpers.TimeToHuman(7230), display.Text);
+        ServerTime.set(now + 8000);
+        Stage.Frames();
+        Assert.Equal(Helpers.TimeToHuman(0), display.Text);
+    });
+
     private static void StartGame()
     {
         Scene.Load("Game");
