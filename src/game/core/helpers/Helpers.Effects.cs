@@ -8,6 +8,9 @@ public static partial class Helpers
 
     public static Sequence AppendCallback(Sequence sequence, Action? action) => sequence.AppendCallback(action);
 
+    public static Sequence AppendLayer(Sequence sequence, Node node, CanvasManager.Layer layer) =>
+        sequence.AppendCallback(() => node.SetCanvasLayer(layer, worldPositionStays: true));
+
     public static Sequence AppendSound(Sequence sequence, string path, float volume = 1, float pitch = 1, bool forcePlay = false) =>
         sequence.AppendCallback(() => SoundPlayer.PlaySound(path, volume, pitch, forcePlay));
 

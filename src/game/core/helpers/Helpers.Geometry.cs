@@ -19,7 +19,9 @@ public static partial class Helpers
         Box.Around(objects
             .Where(node => node.IsAlive())
             .SelectMany(node => includingChildren ? node!.Subtree() : [node!])
-            .Where(node => node.Components.OfType<Graphic>().Any(graphic => method == BoundingMethod.Mesh || graphic.TakesTaps))
+            .Where(node => method == BoundingMethod.Mesh
+                ? node.Get<Graphic>() is not null
+                : node.Get<Collider>()?.Flat == (method == BoundingMethod.Collider2D))
             .SelectMany(node => new[] { node.WorldRect.Min, node.WorldRect.Max }
                 .Select(corner => new Vector3(corner, node.Position.Z))));
 

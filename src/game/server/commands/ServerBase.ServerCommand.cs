@@ -71,6 +71,8 @@ public partial class ServerBase
         {
             if (!checkAfford || cost.canAfford())
                 send();
+            else
+                _ = new ResolveML(cost, send, null);
         }
 
         /// <summary>Sends at once, unless the player is short of the cost and has to be offered the shop first.</summary>

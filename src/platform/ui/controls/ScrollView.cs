@@ -35,7 +35,7 @@ public sealed class ScrollView : Component, IPointerHandler, ITappable
     /// <summary>From (0, 0) with the content's lower left on show to (1, 1) with its upper right.</summary>
     public Vector2 NormalizedPosition
     {
-        get => -Corner / Vector2.Max(Travel, new(float.Epsilon));
+        get => Vector2.Clamp(-Corner / Vector2.Max(Travel, Vector2.One), Vector2.Zero, Vector2.One);
         set => (Corner, Velocity) = (-value * Travel, default);
     }
 
@@ -113,7 +113,7 @@ public sealed class ScrollView : Component, IPointerHandler, ITappable
             return;
 
         var share = Math.Max(0.1f, Viewport.Size[axis] / Content.Size[axis]);
-        var start = Math.Clamp(NormalizedPosition[axis], 0, 1) * (1 - share);
+        var start = NormalizedPosition[axis] * (1 - share);
         Thumb.AnchorMin = Vector2.Zero.WithElement(axis, start);
         Thumb.AnchorMax = Vector2.One.WithElement(axis, start + share);
     }

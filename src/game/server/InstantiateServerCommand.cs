@@ -1,0 +1,33 @@
+namespace Sunvoyage;
+
+/// <summary>An action that sends the command named in its template. A sequence ends at it.</summary>
+public sealed class InstantiateServerCommand : ActionItem
+{
+    public Action<ServerRequest>? onCallback;
+
+    private string _className = "";
+    private Component? _callbackComponent;
+    private string _callbackMethod = "";
+
+    public override void run(Action? callback)
+    {
+        var command = Classes.Find(_className) ?? Classes.Find($"{nameof(Server)}.{_className}") ?? Classes.Find($"{nameof(ServerBase)}.{_className}");
+        if (command?.GetConstructors().FirstOrDefault(NeedsOnlyCallback) is { } constructor)
+            constructor.Invoke([_callbackMethod == "" ? null : onCallback, .. constructor.GetParameters()[1..].Select(_ => Type.Missing)]);
+        else
+            Log.Error($"'{_className}' is not a command that takes only a callback");
+    }
+
+    public void afterCallback(ServerRequest request)
+    {
+        if (_callbackComponent.OrNull()?.GetType().GetMethod(_callbackMethod, []) is { } method && Classes.IsOwn(method.DeclaringType))
+            method.Invoke(_callbackComponent, null);
+    }
+
+    // However often the node is shown, one reply runs the method once.
+    protected override void Activated() => onCallback = (onCallback - (Action<ServerRequest>)afterCallback) + afterCallback;
+
+    private static bool NeedsOnlyCallback(System.Reflection.ConstructorInfo constructor) =>
+        constructor.GetParameters() is [var first, .. var rest] && first.ParameterType == typeof(Action<ServerRequest>)
+        && rest.All(parameter => parameter.IsOptional);
+}

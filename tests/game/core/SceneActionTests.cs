@@ -1,0 +1,65 @@
+using Korvane.Zanthe;
+
+namespace Sunvoyage.Tests;
+
+public sealed class SceneActionTests
+{
+    [Theory]
+    [InlineData("SetComponentValue: {component: ':Label', propertyName: Size, value: 7.5}", 7.5, true)]
+    [InlineData("SetComponentValue: {component: ':Label', propertyName: nothing}", 24, false)]
+    [InlineData("CallComponentMethod: {component: ':Label', choices: set_Size, args: {activeNum: 4, float: 9}}", 9, true)]
+    [InlineData("CallStaticMethod: {className: CommonActions, choiceIndex: 3}", 24, true)]
+    [InlineData("CallStaticMethod: {className: System.Environment, choices: Exit, args: {activeNum: 3, int: 1}}", 24, true)]
+    [InlineData("InstantiateClass: {className: System.Object, choices: .ctor}", 24, true)]
+    [InlineData("InstantiateServerCommand: {className: System.Object}", 24, false)]
+    public void A_step_reaches_only_our_own_classes_and_decides_whether_the_sequence_goes_on(string step, float size, bool goesOn) => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var node = Bare.Show($$"""
+            Label:
+            {{step}}
+            ActionSequence: {playOnStart: true, sequence: [., last]}
+            children:
+              last: {SetGameObjectValue: {target: mark, active: true} }
+              mark: {active: false}
+            """);
+        Stage.Frames();
+        Assert.Equal((size, goesOn), (node.Require<Label>().Size, node.Find("mark")!.IsActive));
+        if (step.Contains("System."))
+            Stage.AssertLogged(goesOn ? "has nothing to call" : "is not a command");
+    });
+
+    [Fact]
+    public void A_configured_command_reaches_the_server_and_runs_its_method() => Isolated.Run(() =>
+    {
+        using var online = new Online();
+        Bare.Layers();
+        var node = Bare.Show("""
+            ToggleStateButton:
+            InstantiateServerCommand: {className: GetMe, callbackComponent: ':ToggleStateButton', callbackMethod: toggle}
+            """);
+        node.SetActive(false);
+        node.SetActive(true);
+        node.Require<InstantiateServerCommand>().run(null);
+        Online.Settle();
+        Assert.True(node.Require<ToggleStateButton>().toggleState);
+    });
+
+    [Theory]
+    [InlineData(1, 20, "topped up")]
+    [InlineData(1, 500, "failed")]
+    [InlineData(4, 20, "failed")]
+    public void A_cost_is_topped_up_whole_when_its_currency_and_the_price_allow(int currency, int cost, string outcome) => Isolated.Run(() =>
+    {
+        using var online = new Online();
+        Bare.Layers();
+        int Held() => Game.Me.getRowSet("currencies").getOrCreate(currency).getInt("amount");
+        var (before, outcomes) = (Held(), new List<string>());
+        var price = ZantheML.Make($$"""[{"type": "cell", "rowSet": "currencies", "rowKey": "{{currency}}", "column": "amount", "operator": ">=", "target": {{cost}}}]""");
+        _ = new ResolveML(price, () => outcomes.Add("topped up"), () => outcomes.Add("failed"));
+        Scene.FindFirst<ModalConfirm>()?.tapSuccess();
+        Online.Settle();
+        Assert.Equal([outcome], outcomes);
+        Assert.Equal(outcome == "failed" ? before : before + cost, Held());
+    });
+}

@@ -1,0 +1,158 @@
+using Korvane.Zanthe;
+
+namespace Sunvoyage.Tests;
+
+public sealed class EffectTests
+{
+    private const string Tickets = """[{"type": "cell", "rowSet": "currencies", "rowKey": "1", "column": "amount", "operator": ">=", "target": 25}]""";
+
+    [Theory]
+    [InlineData(10, 0.01f, 52)]
+    [InlineData(3, 0, 46)]
+    [InlineData(0, 0, 1)]
+    public void A_flight_calls_back_once_when_its_last_copy_has_landed(int copies, float interval, int frames) => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var landings = 0;
+        PolishingAtoB.Make().setArtSourceSprite("flats/currency/coins").setTo("nowhere").setAmount(copies, interval).setCallback(() => landings++).play();
+        Stage.Frames(frames - 2);
+        Assert.Equal(0, landings);
+        Stage.Frames(4);
+        Assert.Equal(1, landings);
+        Stage.Seconds(1);
+        Assert.Equal((1, 0), (landings, Scene.FindAll<Image>().Count));
+    });
+
+    [Fact]
+    public void A_payout_of_25_flies_ten_copies_to_its_counter() => Isolated.Run(() =>
+    {
+        Bare.Layers();
+        using var online = new Online();
+        var screen = Bare.Show("{children: {ticketDisplay: {use: kit/counter, pos: [400, 300]}, payout: {use: kit/payout}}}");
+        var display = screen.GetInChildren<MLDisplay>()!;
+        var done = 0;
+        display.aToB(() => done++);
+        Stage.Frames(2);
+        Assert.Equal(1, done);
+
+        display.show(ZantheML.Make(Tickets));
+        Stage.Frames();
+        Assert.Equal("x25", display.chicklets[0].Text("amount"));
+        display.aToB(() => done++);
+        var copies = CanvasManager.GetLayer(CanvasManager.Layer.TopMost).Children.ToList();
+        Assert.Equal(10, copies.Count);
+        Stage.Seconds(0.8f);
+        Assert.True(Vector3.Distance(copies[0].Position, screen.Find("ticketDisplay/icon")!.WorldCenter) < 0.01);
+        Stage.Seconds(1.2f);
+        Assert.Equal(2, done);
+        Assert.All(copies, copy => Assert.False(copy.IsAlive()));
+    });
+
+    [Theory]
+    [InlineData("Anim_ArcUp", 1)]
+    [InlineData("Anim_PopFly", 0.99)]
+    [InlineData("Anim_PopFly3D_Mild", 1)]
+    [InlineData("Anim_PopFly3D", 0.99)]
+    [InlineData("Anim_LiftMovePlace", 0.76)]
+    [InlineData("Anim_SlideFade", 1)]
+    [InlineData("Anim_SimpleMove", 0.33)]
+    [InlineData("Anim_TossArcUp", 1)]
+    [InlineData("Anim_FountainFly3D", 1.3)]
+    public void A_recipe_takes_its_time_and_arrives(string name, double seconds) => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var (art, end) = (ABAnimation.SpriteMaker("flats/currency/coins"), new Vector3(300, 200, 0));
+        var flight = typeof(ABAnimation).GetMethod(name)!.CreateDelegate<ABAnimation.Recipe>()(new(), art, end, 1);
+        Assert.Equal(seconds, flight.Duration, 0.001);
+        Stage.Seconds(1.4f);
+        Assert.True(Vector3.Distance(end, art.Position) < 0.01);
+    });
+
+    [Fact]
+    public void A_number_counts_from_its_second_value_on_and_a_value_set_at_once_stays() => Isolated.Run(() =>
+    {
+        SampleData.UseCulture("en-US");
+        Bare.Game();
+        var label = Bare.Show("{Label: , PolishingTextTween: {prefix: x}}");
+        var number = label.Require<PolishingTextTween>();
+        number.value = 1234.5;
+        Assert.Equal("x1,235", label.Text());
+        var counted = 0;
+        number.setValue(2000, callback: () => counted++);
+        Stage.Frames(5);
+        Assert.InRange(number.value, 1300, 1900);
+        number.setValue(5, PolishingTextTween.AnimationMode.Never);
+        Stage.Seconds(1);
+        Assert.Equal(("x5", 1), (label.Text(), counted));
+    });
+
+    [Fact]
+    public void Bars_fill_level_by_level_and_are_full_beyond_their_target() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        SampleData.SignIn();
+        SampleData.Table("ranks", "{'1': {'id': 1, 'xp': 0}, '2': {'id': 2, 'xp': 100}, '3': {'id': 3, 'xp': 300}}");
+        SampleData.Row("currencies", 1, "{'amount': 30}");
+        var node = Bare.Show($$$"""
+            PolishingLevelingBar: {typeTableName: ranks, typeTableXPColumn: xp, foreground: fill, internalTextPro: inner, levelTextPro: level}
+            children:
+              fill: {Image: }
+              inner: {Label: }
+              level: {Label: }
+              goal: {Image: , PolishingMLBar: {foreground: ., zmlString: {ml: '{{{Tickets}}}'} } }
+            """);
+        var bar = node.Require<PolishingLevelingBar>();
+        Assert.Equal((2, 0.25f, 300), (bar.xpToLevel(150), bar.xpToLevelProgress(150), bar.xpNeededForNextLevel(150)));
+        bar.setXP(50);
+        bar.tweenTo(350);
+        Stage.Seconds(0.7f);
+        Assert.Equal("2", node.Text("level"));
+        Assert.EndsWith("/300", node.Text("inner"));
+        Stage.Seconds(1);
+        Assert.Equal(("3", "350"), (node.Text("level"), node.Text("inner")));
+
+        var goal = node.GetInChildren<PolishingMLBar>()!;
+        Assert.IsType<PolishingMLBar.StateFull>(goal.state);
+        SampleData.Row("currencies", 1, "{'amount': 24}");
+        Stage.Frames(2);
+        Assert.IsType<PolishingMLBar.StateNotFull>(goal.state);
+    });
+
+    [Theory]
+    [InlineData("both", 2)]
+    [InlineData("short", 1)]
+    [InlineData("empty", 0)]
+    [InlineData("unknown", 0)]
+    public void A_tag_calls_back_once_after_its_longest_sequence_each_time(string tag, float seconds) => Isolated.Run(() =>
+    {
+        Bare.Game();
+        Bare.Show("""
+            Image:
+            PolishingSequence: {trigger: Manual, tags: "both,short", steps: {tweenType: Fade, delay: 0.5, duration: 9}}
+            PolishingSequence#2: {trigger: Manual, tags: both, loops: 2, steps: [{tweenType: Scale}, {tweenType: LocalMove, attachMethod: Join}]}
+            PolishingSequence#3: {trigger: Manual, tags: empty}
+            """);
+        for (var round = 0; round < 2; round++)
+        {
+            var (start, ends) = (Clock.Time, new List<double>());
+            PolishingSequence.PlayTag(tag, () => ends.Add(Clock.Time - start));
+            Stage.Seconds(3);
+            Assert.Equal(seconds, Assert.Single(ends), 0.04);
+        }
+    });
+
+    [Theory]
+    [InlineData("Default", 0.7)]
+    [InlineData("All At Once", 0.25)]
+    public void A_transition_staggers_its_children(string variant, double seconds) => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var row = Bare.Show($"{{PolishingTransition: {{autoPlay: false, enterVariant: {variant}}}, children: {{c$item: {{each: [1, 2, 3, 4]}}}}}}");
+        var ended = 0.0;
+        row.Require<PolishingTransition>().playEnter(() => ended = Clock.Time);
+        Assert.All(row.Children, child => Assert.Equal(Vector3.Zero, child.LocalScale));
+        Stage.Seconds(1);
+        Assert.Equal(seconds, ended, 0.02);
+        Assert.All(row.Children, child => Assert.Equal(Vector3.One, child.LocalScale));
+    });
+}

@@ -1,0 +1,64 @@
+using Korvane.Utils;
+
+namespace Sunvoyage.Tests;
+
+public sealed class WidgetTests
+{
+    [Fact]
+    public void Typing_keeps_the_rest_in_place_and_calls_back_once() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var label = Bare.Show("{Label: , Teletype: {charactersPerSecond: 10}}");
+        var done = 0;
+        label.Require<Teletype>().play("Hello", () => done++);
+        Stage.Seconds(0.26f);
+        Assert.Equal("He<color=#00000000>llo</color>", label.Text());
+        Stage.Seconds(1);
+        Assert.Equal(("Hello", 1), (label.Text(), done));
+    });
+
+    [Fact]
+    public void A_radio_group_keeps_one_button_on() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var group = Bare.Show("{ToggleStateGroup: {defaultToggle: t1}, children: {t$item: {each: [1, 2], ToggleStateButton: }}}").Require<ToggleStateGroup>();
+        Stage.Frames();
+        List<string> picked = [];
+        group.onToggleChanged += button => picked.Add(button.Node.Name);
+        group.buttons[0].toggle();
+        group.buttons[1].toggle();
+        Assert.Equal(["t2"], picked);
+        Assert.Equal([false, true], group.buttons.Select(button => button.toggleState));
+    });
+
+    [Fact]
+    public void Panning_follows_the_finger_and_glides_to_rest_even_from_one_instant() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        Clock.Wall = new StillClock();
+        new Node { SizeDelta = new(9000) }.Add<Collider>();
+        var dragged = new Node();
+        var pan = new PanGameObject(-1, dragged, new(100));
+        pan.panTo(new(102, 100));
+        pan.applyMoment();
+        Stage.Seconds(2);
+        Assert.InRange(dragged.LocalPosition.X, 290, 302);
+
+        new PanCamera(-1, new(100), PanCamera.DimensionMode.ThreeD).panTo(new(130, 80));
+        Assert.Equal(new(100, 100, 0), CameraFinder.Main!.ScreenToWorld(new(130, 80, 0)));
+    });
+
+    [Fact]
+    public void Two_fingers_moving_apart_zoom() => Isolated.Run(() =>
+    {
+        Device.Player = PlayerKind.Android;
+        Bare.Game();
+        var touches = new Node().Add<BaseTouchManager>();
+        Input.Press(new(100), finger: 1);
+        Input.Press(new(200, 100), finger: 2);
+        Stage.Frames();
+        Input.Move(new(210, 100), finger: 2);
+        Stage.Frames();
+        Assert.Equal(10, touches.zoomSpeed);
+    });
+}
