@@ -10,15 +10,19 @@ public partial class PublishingEngine
         public override void authenticate(Action callback)
         {
             var id = Device.Player == PlayerKind.Web ? BrowserId() : Device.UniqueId;
-            var digest = Helpers.MD5(Helpers.MD5(id + Settings.Get("DeviceId:SaltA")) + Helpers.MD5(id + Settings.Get("DeviceId:SaltB")));
-            send(Answer.ForPlayer(digest), callback);
+            send(Answer.ForPlayer(Helpers.MD5(Salted("DeviceId:SaltA") + Salted("DeviceId:SaltB"))), callback);
+
+            string Salted(string setting) => Helpers.MD5(id + Settings.Get(setting));
         }
 
         // A browser gives no device identifier, so one is made up and kept.
         private static string BrowserId()
         {
             if (!Preferences.Has(FakeIdKey))
-                Preferences.SetString(FakeIdKey, Helpers.MD5($"{Rng.Range(0, 1_000_000)}{Clock.LocalNow.DateTime}{Rng.Range(0, 1_000_000)}"));
+            {
+                var seed = $"{Rng.Range(0, 1_000_000)}{Clock.LocalNow.DateTime}{Rng.Range(0, 1_000_000)}";
+                Preferences.SetString(FakeIdKey, Helpers.MD5(seed));
+            }
             return Preferences.GetString(FakeIdKey);
         }
     }

@@ -65,7 +65,8 @@ public partial class PublishingEngine
         private void writePermissions() =>
             askFor(Network.LogInWithPublishPermissions, Config.FacebookScopeWrite, "fb_last_write", finish);
 
-        private void askFor(Action<IReadOnlyList<string>, Action> login, IReadOnlyList<string> permissions, string askedKey, Action next)
+        private void askFor(
+            Action<IReadOnlyList<string>, Action> login, IReadOnlyList<string> permissions, string askedKey, Action next)
         {
             if (HoldsAll(permissions) || AskedRecently(askedKey))
             {

@@ -28,6 +28,7 @@ public class PublishingEngineKeyTracker
             keys["android_notif_token"] = NotificationWrapper.PushToken;
             keys["android_notif_id"] = NotificationWrapper.PlayerId;
         }
-        _ = new ServerRequest("PESaveKeys", _ => _callback?.Invoke(), new() { ["payload"] = Helpers.Base64Encode(Json.Write(keys)) });
+        var payload = Helpers.Base64Encode(Json.Write(keys));
+        _ = new ServerRequest("PESaveKeys", _ => _callback?.Invoke(), new() { ["payload"] = payload });
     }
 }
