@@ -58,7 +58,8 @@ public static class Renderer
         graphic?.Draw(target, brush);
         if (mask is not null)
         {
-            var box = new Rect(Vector2.Zero, node.Size);
+            var filled = graphic is Image { FillDirection: Image.Filling.LeftToRight } bar ? bar.FillAmount : 1;
+            var box = new Rect(0, 0, node.Size.X * filled, node.Size.Y);
             var toScreen = brush.BoxToScreen(node);
             brush = brush with { Clip = brush.Clip.Intersect(box.Transform(toScreen)) };
             target.Save();

@@ -154,6 +154,9 @@ public static class Localization
     public static string powerUpBarText = "Power Ups!";
     public static string powerUpCooling = "Cooling...";
     public static string saleFailed = "Transaction Failed";
+    public static string roundNotStarted = "The round could not be started. Please try again.";
+    public static string roundNotPaid = "Sorry, the results of this round could not be confirmed.";
+    public static string extraBallsRefused = "The extra balls could not be bought.";
     public static string salePackageExpired = "Expired";
     public static string shopFailed = "Transaction Failed";
     public static string ultraCollectionHelp =

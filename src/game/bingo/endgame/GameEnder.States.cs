@@ -1,0 +1,81 @@
+namespace Sunvoyage;
+
+public sealed partial class GameEnder
+{
+    public sealed class StateCountdown : MonoState<GameEnder>
+    {
+        private TickingTimer _timer = null!;
+        private int _timeLeft;
+
+        public override void enter(Dictionary<string, object?>? parameters)
+        {
+            base.enter(parameters);
+            _timer = new(1, tick);
+            show(Helpers.settingInt("game_ending_countdown"));
+        }
+
+        public override void exit()
+        {
+            base.exit();
+            _timer.dispose();
+        }
+
+        public void kill()
+        {
+            show(0);
+            _timer.dispose();
+        }
+
+        private void show(int seconds)
+        {
+            _timeLeft = seconds;
+            GetComponent<HallSetup>()!.setCountdownTime(seconds);
+        }
+
+        private void tick()
+        {
+            if (_m.pauser.isPaused)
+                return;
+
+            show(_timeLeft - 1);
+            if (_timeLeft > 0)
+                return;
+
+            _timer.dispose();
+            if (MonoModal.OpenModals.OfType<ModalMoreCalledBalls>().Any(offer => !offer.isClosed))
+                return;
+
+            if (_m.canOfferExtraBalls)
+                ModalMoreCalledBalls.Make(done, null, skipActive: false);
+            else
+                done();
+        }
+
+        private void done()
+        {
+            if (!exited)
+                _m.forceFinish();
+        }
+    }
+
+    public sealed class StateOvertime : MonoState;
+
+    public sealed class Finish : MonoState<GameEnder>
+    {
+        public override void enter(Dictionary<string, object?>? parameters)
+        {
+            base.enter(parameters);
+            report();
+        }
+
+        private void report()
+        {
+            var (loot, hallInfo) = (_m._lootTracker, _m.Node.Require<HallInformation>());
+            var cards = hallInfo.totalCardCount;
+
+            // One daub on every card is its free space, which earns nothing.
+            _ = new Server.GameEnd(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount, loot.daubCount - cards,
+                hallInfo.ultraMultiplier, _m.showResults);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+namespace Sunvoyage;
+
+public sealed partial class BingoCard
+{
+    /// <summary>One number of a card, which is called once and daubed once.</summary>
+    public sealed class BingoCardCell(BingoCardColumn column, int number)
+    {
+        private readonly BingoCardColumn _column = column;
+        private readonly int _number = number;
+        private readonly List<CellBonus> _bonuses = [];
+        private CallStatus _callStatus;
+        private DaubStatus _daubStatus;
+
+        /// <summary>Raised with the bonus, and whether a power-up brought it.</summary>
+        public event Action<CellBonus, bool>? onBonusAdded;
+
+        public event Action? onPowerUpFreeDaub;
+
+        public event Action? onDaubed;
+
+        public enum CallStatus { NotCalled, Called }
+
+        public enum DaubStatus { NotDaubed, CallDaub, FreeDaub, PowerUpDaub, AutoDaub, PassiveDaub }
+
+        public int number => _number;
+
+        public CallStatus callStatus => _callStatus;
+
+        public DaubStatus daubStatus => _daubStatus;
+
+        public bool daubed => _daubStatus != DaubStatus.NotDaubed;
+
+        public IReadOnlyList<CellBonus> bonuses => _bonuses;
+
+        private BingoCard card => _column.card;
+
+        public void addBonus(CellBonus bonus, bool comingFromPowerup)
+        {
+            if (card.hasWon)
+                return;
+
+            _bonuses.Add(bonus);
+            onBonusAdded?.Invoke(bonus, comingFromPowerup);
+        }
+
+        public bool ballWasCalled(HallBallDrawer.Ball ball)
+        {
+            if (_callStatus == CallStatus.Called)
+                return false;
+
+            _callStatus = CallStatus.Called;
+            if (daubed)
+                return true;
+
+            card._pendingDaubs.Add(this);
+            card.announcePending();
+            if (GlobalPowerups.isPowerupEnabled(GlobalPowerups.AutoDaub))
+                requestDaub(DaubStatus.AutoDaub);
+            return true;
+        }
+
+        /// <summary>The way in for every daub. Only free spaces and power-ups may daub a number that was not called.</summary>
+        public bool requestDaub(DaubStatus reason)
+        {
+            if (daubed || (_callStatus == CallStatus.NotCalled && reason is not (DaubStatus.FreeDaub or DaubStatus.PowerUpDaub)))
+            {
+                if (reason != DaubStatus.AutoDaub)
+                    SoundPlayer.PlaySound("incorrect");
+                return false;
+            }
+
+            card._pendingDaubs.Remove(this);
+            card.announcePending();
+            _daubStatus = reason;
+            _column.recordDaub(this);
+            card._lootTracker.registerDaub(this);
+            if (_bonuses.Exists(bonus => bonus.type.id == CellBonus.InstantBingo))
+                card.instantBingo();
+
+            if (reason == DaubStatus.PowerUpDaub && !card.hasWon)
+                onPowerUpFreeDaub?.Invoke();
+            else if (reason == DaubStatus.CallDaub)
+                SoundPlayer.PlaySound(_bonuses.Count > 0 ? "success" : "daubGood");
+            onDaubed?.Invoke();
+            return true;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+namespace Sunvoyage;
+
+/// <summary>One card of a round, shown or hidden: its numbers, daubs and bonuses, and whether it has won.</summary>
+public sealed partial class BingoCard
+{
+    private static readonly (int Boost, int Daubs)[] StartDaubs =
+        [(GlobalPowerups.OneStartDaub, 1), (GlobalPowerups.TwoStartDaubs, 2), (GlobalPowerups.ThreeStartDaubs, 3)];
+
+    private readonly OrderedDictionary<string, BingoCardColumn> _definition = [];
+    private readonly List<BingoCardColumn> _columns = [];
+    private readonly List<BingoCardCell> _pendingDaubs = [];
+    private readonly List<BingoCardCell> _daubed = [];
+    private readonly List<BingoCardCell> _allCellsShuffled;
+    private readonly HallWinChecker _winChecker = Hall.Require<HallWinChecker>();
+    private readonly HallLootTracker _lootTracker = Hall.Require<HallLootTracker>();
+    private BingoStatus _bingoStatus;
+
+    public BingoCard()
+    {
+        var information = Hall.Require<HallInformation>();
+        foreach (var (letter, range) in information.columnInformation)
+            _columns.Add(_definition[letter] = new(this, letter, range));
+        _allCellsShuffled = [.. _columns.SelectMany(column => column.cells)];
+        Helpers.Shuffle(_allCellsShuffled);
+
+        var board = information.boardType;
+        foreach (var space in board.getJsonList("free_spaces")!.Select(Values.ToList))
+            giveFreeDaub(Values.ToInt32(space[0]), Values.ToInt32(space[1]));
+        hideAtStart(CellBonus.Chest, board.getInt("num_chest_daubs"));
+        hideAtStart(CellBonus.Coin, board.getInt("num_coin_daubs"));
+
+        Hall.Require<HallBallDrawer>().onBallDrawn += onBallDrawn;
+        Game.WaitOneFrame(giveStartDaubs);
+    }
+
+    /// <summary>Raised when a called cell starts to wait for its daub and on every daub, until the card has won.</summary>
+    public event Action? onPendingDaubChange;
+
+    public event Action<BingoStatus>? onBingoStatusChange;
+
+    public enum BingoStatus { NotReady, Ready, Bingo }
+
+    public IReadOnlyList<BingoCardColumn> columns => _columns;
+
+    public IReadOnlyDictionary<string, BingoCardColumn> definition => _definition;
+
+    public IReadOnlyList<BingoCardCell> daubed => _daubed;
+
+    public IReadOnlyList<BingoCardCell> pendingDaubs => _pendingDaubs;
+
+    public BingoStatus bingoStatus => _bingoStatus;
+
+    public bool hasWon => _bingoStatus == BingoStatus.Bingo;
+
+    /// <summary>Claims a bingo. The penalty for a false claim is the caller's matter.</summary>
+    public bool requestBingo()
+    {
+        if (_bingoStatus != BingoStatus.Ready || _winChecker.quickTest(this) is null)
+            return false;
+
+        instantBingo();
+        return true;
+    }
+
+    public void instantBingo()
+    {
+        if (hasWon)
+            return;
+
+        _bingoStatus = BingoStatus.Bingo;
+        _lootTracker.registerBingo(this);
+        onBingoStatusChange?.Invoke(BingoStatus.Bingo);
+    }
+
+    public void hideBonus(int typeId) => hideBonus(CellBonus.Of(typeId), comingFromPowerUp: true);
+
+    public void hideBonus(CellBonus bonus, bool comingFromPowerUp) =>
+        _allCellsShuffled.Find(cell => cell is { daubed: false, bonuses.Count: 0 })?.addBonus(bonus, comingFromPowerUp);
+
+    public void giveFreeDaubs(int v)
+    {
+        Helpers.Shuffle(_allCellsShuffled);
+        foreach (var cell in _allCellsShuffled.Where(cell => !cell.daubed).Take(v))
+            cell.requestDaub(BingoCardCell.DaubStatus.PowerUpDaub);
+    }
+
+    public void giveFreeDaub(int row, int col) => _columns[col].cells[row].requestDaub(BingoCardCell.DaubStatus.FreeDaub);
+
+    public void onBallDrawn(HallBallDrawer.Ball ball) => _definition[ball._letter].ballWasCalled(ball);
+
+    private void hideAtStart(int typeId, int count)
+    {
+        for (var i = 0; i < count; i++)
+            hideBonus(CellBonus.Of(typeId), comingFromPowerUp: false);
+    }
+
+    private void giveStartDaubs()
+    {
+        foreach (var (boost, daubs) in StartDaubs)
+        {
+            if (_lootTracker.IsAlive() && GlobalPowerups.isPowerupEnabled(boost))
+                giveFreeDaubs(daubs);
+        }
+    }
+
+    private void announcePending()
+    {
+        if (!hasWon)
+            onPendingDaubChange?.Invoke();
+    }
+
+    private void recordDaub(BingoCardCell cell)
+    {
+        _daubed.Add(cell);
+        if (_bingoStatus != BingoStatus.NotReady || _winChecker.quickTest(this) is null)
+            return;
+
+        _bingoStatus = BingoStatus.Ready;
+        if (cell.daubStatus != BingoCardCell.DaubStatus.PassiveDaub)
+            SoundPlayer.PlaySound("chime2");
+        onBingoStatusChange?.Invoke(BingoStatus.Ready);
+    }
+}

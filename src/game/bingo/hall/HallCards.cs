@@ -1,0 +1,17 @@
+namespace Sunvoyage;
+
+/// <summary>A group of the round's cards, on all of which a power-up acts at once.</summary>
+public abstract class HallCards : Component
+{
+    public int cardCount => models.Count();
+
+    protected abstract IEnumerable<BingoCard> models { get; }
+
+    public void hideBonusInAll(int typeId) => forEach(card => card.hideBonus(typeId));
+
+    public void giveFreeDaubToAll(int v) => forEach(card => card.giveFreeDaubs(v));
+
+    public void giveFreeDaubToAll(int row, int col) => forEach(card => card.giveFreeDaub(row, col));
+
+    private void forEach(Action<BingoCard> act) => models.ToList().ForEach(act);
+}

@@ -1,0 +1,50 @@
+namespace Sunvoyage;
+
+public sealed partial class HallCardsActive
+{
+    private const float Margin = 12;
+    private const float PagingRoom = 188;
+    private const float Gap = 10;
+    private const float LoneCardScale = 0.9f;
+
+    private Vector2 _laidOutIn;
+
+    /// <summary>The holder's anchored y while the first page is shown.</summary>
+    public float originY { get; private set; }
+
+    /// <summary>How far the second page lies below the first.</summary>
+    public float pageHeight => 1.5f * holder.Size.Y;
+
+    // A window can be resized in the middle of a round.
+    protected override void Update()
+    {
+        if (_cards.Count > 0 && holder.Size != _laidOutIn)
+            placeCards();
+    }
+
+    private void layOut()
+    {
+        var below = _pageLayout && _cards.Count > 2 ? PagingRoom : Margin;
+        holder.SizeDelta = new(0, -below - Margin);
+        originY = (below - Margin) / 2;
+        holder.AnchoredPosition = new(0, originY);
+        placeCards();
+    }
+
+    private void placeCards()
+    {
+        var room = _laidOutIn = holder.Size;
+        var size = new Vector2(_cards[0].visual.getWidth(), _cards[0].visual.getHeight());
+        var grid = new Vector2(Math.Min(2, _cards.Count), _cards.Count > 2 ? 2 : 1);
+        var fit = room / (_pageLayout ? new Vector2(2 * size.X + 8, size.Y) : size * grid);
+        var scale = Math.Min(fit.X, fit.Y);
+        var half = (grid - Vector2.One) * size * scale / 2;
+        foreach (var card in _cards)
+        {
+            var x = (card.index % 2 == 1 ? 1 : -1) * (half.X + Gap);
+            var y = _pageLayout ? -card.row * pageHeight : card.row == 0 ? half.Y : -Gap - half.Y;
+            card.visual.Node.LocalPosition = new(x, y, 0);
+            card.visual.Node.LocalScale = new(_cards.Count == 1 ? scale * LoneCardScale : scale);
+        }
+    }
+}

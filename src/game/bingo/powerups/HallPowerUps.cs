@@ -1,0 +1,120 @@
+namespace Sunvoyage;
+
+/// <summary>The power-up bar: daubs charge it, it offers a power-up, and it cools down once that has been used.</summary>
+public sealed partial class HallPowerUps : MonoStateMachine
+{
+    public const int Currency = 5;
+
+    private const int DaubsPerChargeSetting = 17;
+
+    private readonly List<int> _usedPowerUps = [];
+    private Sprite _coolingSprite = null!;
+    private Sprite _waitingSprite = null!;
+    private Sprite _readyBar = null!;
+    private Sprite _waitingBar = null!;
+    private Sprite _coolingBar = null!;
+    private Node _visual = null!;
+    private Node _finger = null!;
+    private Image _bar = null!;
+    private TiledImage _fill = null!;
+    private Label _text = null!;
+    private Image _icon = null!;
+    private float _frequency;
+    private float _coolingTime;
+
+    private enum Effect { Chest = 1, Coin, OneDaub, TwoDaubs, InstantBingo, DoublePayout }
+
+    private static bool AreFree => GlobalPowerups.isPowerupEnabled(GlobalPowerups.FreePowerUps);
+
+    private HallInformation information => Node.Require<HallInformation>();
+
+    private float priceFactor => information.ultraMultiplierType.getFloat("powerup_mult");
+
+    public void tapPowerUps()
+    {
+        if (state is StateReady ready)
+            ready.request();
+        else if (state is StateWaiting waiting)
+            waiting.tap();
+        else
+            SoundPlayer.PlaySound("tapFail");
+    }
+
+    public void updateCoolingTime() => _coolingTime = HallInformation.BallSpeed.getFloat("powerup_cool_time");
+
+    public void applyPowerUp(TypeRow type)
+    {
+        if (!AreFree)
+        {
+            var price = type.getZML("cost");
+            price.setRounding(ZantheML.Rounding.Floor);
+            price.multiplyBy(priceFactor);
+            price.charge();
+        }
+
+        // The effect can end the round, and the server must hear of the power-up before that.
+        _ = new Server.PowerUpUse(type.id, information.totalCardCount, information.ultraMultiplier);
+        var effect = (Effect)type.id;
+        if (effect == Effect.DoublePayout)
+            Node.Require<HallSetup>().bingoHall.animateDoublePayout();
+        apply(effect, Node.Require<HallCardsActive>());
+        if (GlobalPowerups.isPowerupEnabled(GlobalPowerups.PowerUpsOnAllCards))
+            apply(effect, Node.Require<HallCardsPassive>());
+    }
+
+    protected override void Started()
+    {
+        _visual = Scene.Find("StatePlaying")!;
+        _finger = _visual.Find("finger")!;
+        _bar = _visual.Find("progressBar/mask")!.Require<Image>();
+        _fill = _visual.Find("progressBar/mask/fill")!.Require<TiledImage>();
+        _text = _visual.GetInChildren<Label>()!;
+        _icon = _visual.Find("progressBar/icon")!.Require<Image>();
+        _bar.FillAmount = 0;
+        _frequency = Helpers.settingFloat(DaubsPerChargeSetting);
+        updateCoolingTime();
+        toState<StateWaiting>();
+    }
+
+    private static void apply(Effect effect, HallCards cards)
+    {
+        switch (effect)
+        {
+            case Effect.Chest: cards.hideBonusInAll(BingoCard.CellBonus.Chest); break;
+            case Effect.Coin: cards.hideBonusInAll(BingoCard.CellBonus.Coin); break;
+            case Effect.OneDaub: cards.giveFreeDaubToAll(1); break;
+            case Effect.TwoDaubs: cards.giveFreeDaubToAll(2); break;
+            case Effect.InstantBingo: cards.hideBonusInAll(BingoCard.CellBonus.InstantBingo); break;
+        }
+    }
+
+    /// <summary>Draws among the power-ups that may still be offered. A one-time one is spent by being offered.</summary>
+    private TypeRow? drawOffer()
+    {
+        var hasAny = Game.Me.getRowSet("currencies").getOrCreate(Currency).getInt("amount") > 0;
+        var eligible = TypeSelect.Select("power_ups")!.whereNotIn("id", [.. _usedPowerUps.Select(id => Values.ToText(id))]);
+        var offer = eligible.weightedRandom(hasAny ? "weight" : "weight_no_powerups");
+        if (offer?.getInt("one_time_use") > 0)
+            _usedPowerUps.Add(offer.id);
+        return offer;
+    }
+
+    private bool canAfford(TypeRow type) => AreFree || type.getZML("cost", Convert.ToInt32(priceFactor)).canAfford();
+
+    private void offerShop()
+    {
+        _finger.SetActive(false);
+    }
+
+    private void show(Sprite bar, string text, Sprite? icon, bool finger = false)
+    {
+        (_fill.Sprite, _text.Text, _icon.Sprite) = (bar, text, icon);
+        _finger.SetActive(finger);
+    }
+
+    private ValueTween fillTo(float amount, float seconds)
+    {
+        _bar.KillTweens();
+        return _bar.TweenFill(amount, seconds);
+    }
+}

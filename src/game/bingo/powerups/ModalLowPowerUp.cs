@@ -1,0 +1,38 @@
+namespace Sunvoyage;
+
+/// <summary>Warns before a round that power-ups are low. However it closes, the round follows.</summary>
+public sealed class ModalLowPowerUp : MonoModal
+{
+    private const int VideoPlacement = 3;
+
+    private Action? _callback;
+
+    public static ModalLowPowerUp Make(Action? callback) => Create<ModalLowPowerUp>().make(callback);
+
+    public ModalLowPowerUp make(Action? callback)
+    {
+        show(CanvasManager.Layer.Modal, []);
+        _callback = callback;
+        toState<StateNoFacebookOption>();
+        return this;
+    }
+
+    public void tapNo() => close();
+
+    public void tapYes() => close();
+
+    public void onAdSuccess() =>
+        ModalPrize.Make(TypeSelect.Select("ad_placements", VideoPlacement)!.getZML("payout"), null, "", true).onClose += close;
+
+    public override void close()
+    {
+        var next = _callback;
+        _callback = null;
+        next?.Invoke();
+        base.close();
+    }
+
+    public sealed class StateFacebookOption : MonoState;
+
+    public sealed class StateNoFacebookOption : MonoState;
+}

@@ -1,0 +1,50 @@
+namespace Sunvoyage;
+
+/// <summary>Opens a round with "Ready" and "Go".</summary>
+public sealed class SharedReadyGo : Component
+{
+    public float readyPopInLength = 1;
+    public float fadeInLength = 0.5f;
+    public float readySeparateLength = 3;
+
+    private Label _ready = null!;
+    private Label _go = null!;
+    private Action? _doneCallback;
+
+    public static SharedReadyGo Make(Action? doneCallback) => Hall.CreateView<SharedReadyGo>().make(doneCallback);
+
+    public SharedReadyGo make(Action? doneCallback)
+    {
+        _doneCallback = doneCallback;
+        return this;
+    }
+
+    protected override void Started()
+    {
+        Node.SetCanvasLayer(CanvasManager.Layer.UI);
+        (_ready.Color, _ready.Node.LocalScale, _go.Node.LocalScale) = (Color.White.WithAlpha(0), new(1, 0, 1), Vector3.Zero);
+        new Sequence()
+            .Insert(0, _ready.TweenAlpha(1, fadeInLength))
+            .Insert(0, _ready.Node.TweenScale(1, readyPopInLength).SetEase(Ease.OutBounce))
+            .Insert(1, _ready.Node.TweenScale(new Vector3(1, 1.2f, 1), readySeparateLength - readyPopInLength))
+            .Insert(0, Tween.To(() => _ready.CharacterSpacing, spacing => _ready.CharacterSpacing = spacing, 35, readySeparateLength))
+            .Append(_ready.TweenAlpha(0, fadeInLength))
+            .SetTarget(this).OnComplete(go);
+        After(0, () => VoicePlayer.PlayVoice("ready"));
+    }
+
+    private void go()
+    {
+        VoicePlayer.PlayVoice("go");
+        new Sequence()
+            .Insert(0, _go.Node.TweenScale(1, fadeInLength).SetEase(Ease.OutElastic))
+            .Insert(1, _go.TweenAlpha(0, 0.2f))
+            .SetTarget(this).OnComplete(end);
+    }
+
+    private void end()
+    {
+        _doneCallback?.Invoke();
+        Node.Destroy();
+    }
+}

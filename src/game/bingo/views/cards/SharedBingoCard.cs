@@ -1,0 +1,82 @@
+namespace Sunvoyage;
+
+/// <summary>The view of a shown card, with its bingo button, the penalty for a false claim and the winner's banner.</summary>
+public sealed class SharedBingoCard : MonoStateMachine
+{
+    private readonly Dictionary<string, SharedBingoCardColumn> _columns = [];
+    private BingoCard _card = null!;
+    private Node _controls = null!;
+    private Node _columnContainer = null!;
+    private Label _penaltyCounter = null!;
+
+    public BingoCard card => _card;
+
+    public static SharedBingoCard Make(BingoCard card) => Hall.CreateView<SharedBingoCard>().make(card);
+
+    public SharedBingoCard make(BingoCard card)
+    {
+        _card = card;
+        foreach (var (letter, column) in card.definition)
+        {
+            _columns[letter] = SharedBingoCardColumn.Make(this, letter, column);
+            _columns[letter].Node.SetParent(_columnContainer);
+        }
+
+        toState<StateGame>();
+        card.onBingoStatusChange += onBingoStatusChange;
+        return this;
+    }
+
+    public bool isWinner() => state is StateWinner;
+
+    public float getHeight() => Node.Size.Y;
+
+    public float getWidth() => Node.Size.X;
+
+    public void disableControls() => _controls.SetActive(false);
+
+    public void tapBingo()
+    {
+        if (isWinner() || _card.requestBingo())
+            return;
+
+        toState<StatePenalty>();
+        SoundPlayer.PlaySound("tapFail");
+    }
+
+    private void onBingoStatusChange(BingoCard.BingoStatus status)
+    {
+        if (status != BingoCard.BingoStatus.Bingo)
+            return;
+
+        SoundPlayer.PlaySound("bingoAlert");
+        disableControls();
+        toState<StateWinner>();
+    }
+
+    public sealed class StateGame : MonoState;
+
+    public sealed class StateWinner : MonoState;
+
+    public sealed class StatePenalty : MonoState<SharedBingoCard>
+    {
+        private float _timeLeft = 5;
+
+        public override void enter(Dictionary<string, object?>? parameters)
+        {
+            base.enter(parameters);
+            showSeconds();
+        }
+
+        public override void Update()
+        {
+            _timeLeft -= Clock.Delta;
+            if (_timeLeft > 0)
+                showSeconds();
+            else
+                toState<StateGame>();
+        }
+
+        private void showSeconds() => _m._penaltyCounter.Text = ((int)MathF.Ceiling(_timeLeft)).ToString();
+    }
+}
