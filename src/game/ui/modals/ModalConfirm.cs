@@ -1,7 +1,7 @@
 namespace Sunvoyage;
 
 /// <summary>A question to answer with yes or no. A running round waits for the answer.</summary>
-public sealed class ModalConfirm : MonoModal
+public sealed class ModalConfirm : PausingModal
 {
     private Action? _success;
     private Action? _fail;

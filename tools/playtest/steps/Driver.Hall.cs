@@ -1,0 +1,46 @@
+namespace Sunvoyage.Playtest;
+
+public sealed partial class Driver
+{
+    private const int FramesBetweenDaubs = 12;
+
+    /// <summary>Plays until the hall is left, or with a WHAT until that is on show.</summary>
+    [Step]
+    public void Play(string what = "")
+    {
+        RunUntil(() => Context.Get<HallSetup>() is not null, LongestReach, "no round has begun");
+        RunUntil(() => (what == "" ? Context.Get<HallSetup>() is null : Sight.Shows(what)) || PlaysOn(), LongestWait, "the round goes on");
+
+        bool PlaysOn()
+        {
+            if (Context.Get<HallSetup>() is null)
+                throw new StepFailure("the round ended first");
+            PlayHallFrame();
+            return false;
+        }
+    }
+
+    partial void PlayHallFrame()
+    {
+        if (Clock.Frame % FramesBetweenDaubs == 0 && Context.Get<HallCardsActive>() is { } shown && NextMove(shown) is { } reach)
+            Touch(reach.Point);
+    }
+
+    private static Reach? NextMove(HallCardsActive shown)
+    {
+        if (MonoModal.OpenModals.Count > 0)
+            return Locate("ModalMoreCalledBalls.tapSkip") ?? Locate("ModalMoreCalledBalls.tapCancel");
+
+        var wanted = shown.cards.Select(active => NextTarget(active.visual)).OfType<Node>().ToList();
+        return wanted.Select(node => Reach.To(node)).FirstOrDefault(reach => reach is not null)
+            ?? (wanted.Exists(node => Sight.AreaOf(node).Height <= 0) ? Locate("CardPaging.tapPaging") : null);
+    }
+
+    private static Node? NextTarget(SharedBingoCard view) => view.card switch
+    {
+        { bingoStatus: BingoCard.BingoStatus.Ready } => view.Node.GetInChildren<ButtonBingo>()?.Node,
+        { hasWon: false, pendingDaubs: [var cell, ..] } =>
+            view.Node.GetAllInChildren<SharedBingoCardCellNumber>().Find(square => square.cell == cell)?.Node,
+        _ => null,
+    };
+}
