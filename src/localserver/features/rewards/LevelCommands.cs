@@ -1,0 +1,55 @@
+namespace Sunvoyage.LocalServer;
+
+/// <summary>Grants levels one at a time, and pays each level's gift once.</summary>
+internal static class LevelCommands
+{
+    private const int RetrySeconds = 20;
+    private const string LevelledAt = "levelled_at";
+    private const string GiftLevel = "gift_level";
+    private const string GiftAt = "gift_at";
+
+    [Command]
+    private static void LevelUp(Call call)
+    {
+        var player = call.Player;
+        var next = call.Tables["levels"].Find(player.Level + 1);
+        if (next == null || player.Balance(Currency.Experience) < next.Int("xp"))
+        {
+            RepeatOrRefuse(call, LevelledAt, "not enough experience");
+            return;
+        }
+
+        // A gift can only be claimed at its own level, so one that was missed is not left behind.
+        PayGift(call);
+        player.DefaultRow["level"] = next.Id;
+        player.Secrets[LevelledAt] = call.Now;
+        player.Pay(next.Zml("payout"));
+    }
+
+    [Command]
+    private static void LevelClaimGift(Call call)
+    {
+        if (PayGift(call))
+            call.Player.Secrets[GiftAt] = call.Now;
+        else
+            RepeatOrRefuse(call, GiftAt, "no gift");
+    }
+
+    private static bool PayGift(Call call)
+    {
+        var (player, gift) = (call.Player, call.Tables["levels"][call.Player.Level].Zml("gift"));
+        if (gift.Tokens.Count == 0 || player.Secrets.Int(GiftLevel) >= player.Level)
+            return false;
+
+        player.Secrets[GiftLevel] = player.Level;
+        player.Pay(gift);
+        return true;
+    }
+
+    // A command repeated after a lost reply pays nothing, but the game still needs the rows.
+    private static void RepeatOrRefuse(Call call, string doneAt, string reason)
+    {
+        Refusal.If(call.Now > call.Player.Secrets.Long(doneAt) + RetrySeconds, reason);
+        call.Send(call.Player);
+    }
+}
