@@ -55,7 +55,10 @@ public sealed class ChickletCardAmount : MonoChicklet, IDispatchInterceptor
             return;
 
         PreGame.busy = false;
-        enterGame();
+        if (PreGame.lowOnPowerUps)
+            ModalLowPowerUp.Make(enterGame);
+        else
+            enterGame();
     }
 
     public void enterGame()
@@ -64,7 +67,7 @@ public sealed class ChickletCardAmount : MonoChicklet, IDispatchInterceptor
             return;
 
         PreGame.busy = true;
-        Game.Singleton.toContext("contextBingoHall");
+        Game.Singleton.toContext(Hall.ContextName)!.Require<HallSetup>().setParams(PreGame.zoneId, _chosenUltra, Amount.id);
     }
 
     private void FlyTickets(int price)

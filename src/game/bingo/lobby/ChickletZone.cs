@@ -28,7 +28,7 @@ public sealed class ChickletZone : MonoChicklet, IDispatchInterceptor
 
     public void detectState()
     {
-        if (!Zone.getZML("required_level").canAfford())
+        if (!Zone.getZML("required_level").canAfford() && !GlobalPowerups.isPowerupEnabled(AllZonesPowerup))
             toState<StateLocked>();
         else if (Game.Me.getRowSet("zones").getOrCreate(Zone.id).getInt("plays") == 0)
             toState<StateNew>();

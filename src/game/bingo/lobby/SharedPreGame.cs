@@ -125,6 +125,7 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
     public void tapGlobalPowerups()
     {
         redispatchInfo();
+        ModalGlobalPowerups.Make().onClose += redispatchInfo;
     }
 
     protected override void Destroyed()

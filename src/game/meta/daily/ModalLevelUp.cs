@@ -79,6 +79,9 @@ public sealed class ModalLevelUp : TwoRewardModal
         if (isClosed)
             return;
 
+        var stars = SharedStarPop.Make(_levelText.Node.Parent!, 3, false).Node;
+        stars.SetAsFirstSibling();
+        stars.LocalPosition = _levelText.Node.LocalPosition;
         showRewards(ZantheMLReader.parseInfo(CurrentLevel.getZML("payout")));
         _levelText.Text = $"{Game.Me.getLevel()}";
         _punch.Restart();

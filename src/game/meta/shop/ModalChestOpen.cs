@@ -20,7 +20,7 @@ public sealed partial class ModalChestOpen : MonoModal
 
     public int multiplier { get; private set; } = 1;
 
-    private static bool ChestsAreFree => false;
+    private static bool ChestsAreFree => GlobalPowerups.isPowerupEnabled(FreeChestsPowerup);
 
     private static bool HasKeys => Wallet.Amount(Wallet.Keys) > 0;
 
