@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Runtime.InteropServices;
 
 namespace Sunvoyage.Desktop;
 
@@ -25,7 +26,27 @@ internal static class Program
 
     private static int Play(LaunchOptions options)
     {
+        Log.Written += Report;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var display = new Display();
         using var host = new GameHost(options);
+        Preloader.Start();
+        using var window = new GameWindow(options.Size);
+        using var sound = new SoundDevice();
+        window.Run();
         return 0;
+    }
+
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Engine.QuitRequested;
+        Engine.RequestQuit();
+    }
+
+    private static void Report(LogEntry entry)
+    {
+        if (entry.Type != LogType.Log)
+            Console.Error.WriteLine($"{entry.Type}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
     }
 }

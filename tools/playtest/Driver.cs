@@ -27,6 +27,7 @@ public sealed partial class Driver : IDisposable
         Chance = new(seed);
         Http.Lockstep = true;
         Device.Browser = OpenedAddresses.Add;
+        Device.MakeId = () => new(seed, 0, 0, new byte[8]);
         Log.Written += NoteError;
         AudioOutput.ClipStarted += NoteSound;
         _host = new(options, server => server with { Seed = seed, Controls = Controls });

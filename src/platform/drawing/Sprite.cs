@@ -9,7 +9,9 @@ namespace Sunvoyage.Platform;
 [AssetFile(".svg", ".png", ".jpg")]
 public sealed partial class Sprite : Asset
 {
-    private readonly Lazy<SKSvg>? _vector;
+    private static readonly Lock Parser = new();
+
+    private readonly Lazy<SKPicture?>? _vector;
     private readonly SKImage? _bitmap;
 
     internal Sprite(ContentFile file) : base(file.Path)
@@ -28,7 +30,7 @@ public sealed partial class Sprite : Asset
             throw new InvalidDataException($"{file} refers to something outside itself");
 
         Size = new(Dimension("width"), Dimension("height"));
-        _vector = new(() => SKSvg.CreateFromSvg(file.ReadText()));
+        _vector = new(() => Parse(file));
 
         float Dimension(string name) => RootSize().Match(text).Groups[name] is { Success: true } found
             ? float.Parse(found.Value, CultureInfo.InvariantCulture)
@@ -74,8 +76,15 @@ public sealed partial class Sprite : Asset
         canvas.Save();
         canvas.Translate(into.X, into.Y);
         canvas.Scale(into.Width / Size.X, into.Height / Size.Y);
-        canvas.DrawPicture(_vector!.Value.Picture);
+        canvas.DrawPicture(_vector!.Value);
         canvas.Restore();
+    }
+
+    // Only the recorded drawing is kept: the document that it came from is many times its size.
+    private static SKPicture? Parse(ContentFile file)
+    {
+        lock (Parser)
+            return SKSvg.CreateFromSvg(file.ReadText()).Picture;
     }
 
     [GeneratedRegex("""<svg(?=[^>]*\swidth="(?<width>[\d.]+))(?=[^>]*\sheight="(?<height>[\d.]+))""")]

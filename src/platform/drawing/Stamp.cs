@@ -54,7 +54,8 @@ internal sealed class Stamp
         Paint.ColorFilter = brush.Greyed ? Grey : FilterFor(tint.WithAlpha(1));
         if (_raster.Pose == pose)
         {
-            var corner = Vector2.Round(toScreen.Translation) + _raster.Origin;
+            // Many things lie on half pixels. They must all round one way, or gaps open between neighbours.
+            var corner = Vector2.Round(toScreen.Translation + new Vector2(0.01f)) + _raster.Origin;
             target.DrawImage(_raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, Paint);
         }
         else if (Matrix3x2.Invert(_raster.Pose, out var unpose))

@@ -46,6 +46,9 @@ public static partial class Device
     /// <summary>Identifies this installation; made on first use and kept in the data folder.</summary>
     public static string UniqueId => field ??= ReadOrMakeId();
 
+    /// <summary>Invents the id of a new installation. A run that must repeat replaces it.</summary>
+    public static Func<Guid> MakeId { get; set; } = Guid.NewGuid;
+
     /// <summary>Shows a web address. Runs without a window replace it.</summary>
     public static Action<Uri> Browser { get; set; } =
         address => Process.Start(new ProcessStartInfo(BrowserLauncher, [address.AbsoluteUri]))?.Dispose();
@@ -83,7 +86,7 @@ public static partial class Device
         if (DataFolder.Exists(IdFile) && Guid.TryParse(DataFolder.ReadText(IdFile), out var known))
             return known.ToString("N");
 
-        var id = Guid.NewGuid().ToString("N");
+        var id = MakeId().ToString("N");
         DataFolder.WriteText(IdFile, id);
         return id;
     }

@@ -6,6 +6,8 @@ namespace Sunvoyage.Platform;
 public sealed class Image : Graphic
 {
     private Picture? _picture;
+    private SKPath? _sector;
+    private (Rect Box, float Fill) _sectorOf;
 
     public Image() => TakesTaps = true;
 
@@ -87,12 +89,17 @@ public sealed class Image : Graphic
     private void DrawSector(SKCanvas target, in Matrix3x2 toScreen, in Brush brush)
     {
         var box = new Rect(Vector2.Zero, Node.Size).Transform(toScreen);
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(box.Center.X, box.Center.Y);
-        builder.ArcTo(box.Grow(box.Width).ToSkia(), -90, 360 * FillAmount, forceMoveTo: false);
-        using var sector = builder.Detach();
+        if (_sector is null || _sectorOf != (box, FillAmount))
+        {
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(box.Center.X, box.Center.Y);
+            builder.ArcTo(box.Grow(box.Width).ToSkia(), -90, 360 * FillAmount, forceMoveTo: false);
+            _sector?.Dispose();
+            (_sector, _sectorOf) = (builder.Detach(), (box, FillAmount));
+        }
+
         target.Save();
-        target.ClipPath(sector, antialias: true);
+        target.ClipPath(_sector, antialias: true);
         DrawWhole(target, toScreen, brush);
         target.Restore();
     }

@@ -16,19 +16,21 @@ public sealed class TiledImage : Graphic
 
     internal override void Draw(SKCanvas target, in Brush brush)
     {
-        var size = Node.Size / Uv.Size;
+        // Tiles are whole pixels large and lie on whole pixels, so that no seam shows between them.
+        var toScreen = brush.BoxToScreen(Node);
+        var pixel = Vector2.One / new Vector2(float.Hypot(toScreen.M11, toScreen.M12), float.Hypot(toScreen.M21, toScreen.M22));
+        var size = Vector2.Round(Node.Size / Uv.Size / pixel) * pixel;
         if (Sprite is null || size is not { X: >= 1, Y: >= 1 })
             return;
 
         if (_tile?.Size != size || _tile.Sprite != Sprite)
             _tile = new(size, Sprite, Fit: Image.Fitting.Stretch);
-
-        var toScreen = brush.BoxToScreen(Node);
+        var first = Vector2.Round((Vector2.Round(Uv.Min, MidpointRounding.ToNegativeInfinity) - Uv.Min) * size / pixel) * pixel;
         target.Save();
         Renderer.Clip(target, new(Vector2.Zero, Node.Size), toScreen, CornerRadius);
-        for (var y = (MathF.Floor(Uv.Y) - Uv.Y) * size.Y; y < Node.Size.Y; y += size.Y)
+        for (var y = first.Y; y < Node.Size.Y; y += size.Y)
         {
-            for (var x = (MathF.Floor(Uv.X) - Uv.X) * size.X; x < Node.Size.X; x += size.X)
+            for (var x = first.X; x < Node.Size.X; x += size.X)
                 Stamp.Draw(target, _tile, Matrix3x2.CreateTranslation(x, y) * toScreen, brush, Color);
         }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using SkiaSharp;
+using Sunvoyage.Desktop;
 
 namespace Sunvoyage.Playtest;
 
@@ -20,7 +21,8 @@ public sealed partial class Driver
         using var surface = SKSurface.Create(screen);
         var canvas = surface.Canvas;
 
-        // A window would have been drawing all along, so what is on show already has its bitmaps.
+        // In a window the content would be prepared by now, and what is on show would have its bitmaps.
+        Preloader.Run();
         for (var i = 0; i < WarmUpDraws; i++)
             Renderer.Draw(canvas);
 

@@ -1,0 +1,36 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Sunvoyage.Desktop;
+
+/// <summary>The connection to the desktop: its screens, its clipboard and its event queue.</summary>
+internal sealed unsafe class Display : IDisposable
+{
+    public Display()
+    {
+        SDL_SetAppMetadata(Config.AppName, Config.Version, Config.AppPackage);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // Without a desktop SDL settles for drawing into memory, where nobody could play.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new LaunchException("There is no display to open the game's window on.");
+
+        Device.ReadClipboard = () => SDL_GetClipboardText() ?? "";
+        Device.WriteClipboard = text => SDL_SetClipboardText(text);
+    }
+
+    /// <summary>The window size that looks like so many ordinary pixels on the main screen, made smaller if it would not fit.</summary>
+    public static (int Width, int Height) Fit((int Width, int Height) size)
+    {
+        var screen = SDL_GetPrimaryDisplay();
+        var scale = Math.Max(1, SDL_GetDisplayContentScale(screen));
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(screen, &room))
+            scale = Math.Min(scale, Math.Min((float)room.w / size.Width, (float)room.h / size.Height));
+        return ((int)MathF.Round(size.Width * scale), (int)MathF.Round(size.Height * scale));
+    }
+
+    public void Dispose() => SDL_Quit();
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Sunvoyage.Desktop;
+
+/// <summary>The game's window and the loop of its frames.</summary>
+internal sealed unsafe partial class GameWindow : IDisposable
+{
+    private const int IconSide = 128;
+    private const int SmallestSide = 320;
+    private const float UsualRate = 60;
+    private const float UsualDpi = 96;
+
+    private readonly SDL_Window* _window;
+    private readonly IPresenter _presenter;
+
+    public GameWindow((int Width, int Height) size)
+    {
+        size = Display.Fit(size);
+        var drawing = Settings.Get("Drawing");
+        GpuPresenter? gpu = null;
+        if (drawing != "cpu")
+        {
+            GpuPresenter.RequestFormat();
+            _window = Create(size, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            gpu = _window is null ? null : GpuPresenter.TryCreate(_window, evenIfEmulated: drawing == "gpu");
+        }
+
+        if (gpu is null)
+        {
+            if (_window is not null)
+                SDL_DestroyWindow(_window);
+            _window = Create(size, 0);
+        }
+
+        if (_window is null)
+            throw new LaunchException($"The game's window cannot be opened: {SDL_GetError()}");
+
+        _presenter = (IPresenter?)gpu ?? new CpuPresenter(_window);
+        SDL_SetWindowMinimumSize(_window, Math.Min(SmallestSide, size.Width), Math.Min(SmallestSide, size.Height));
+        SetIcon();
+        SDL_ShowWindow(_window);
+    }
+
+    private bool IsMinimised => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    private TimeSpan FramePeriod
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window));
+            return TimeSpan.FromSeconds(1 / (mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : UsualRate));
+        }
+    }
+
+    /// <summary>Steps and draws the game until the window is closed or the game asks to quit.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var (previous, due) = (TimeSpan.Zero, TimeSpan.Zero);
+        while (!Engine.QuitRequested)
+        {
+            var now = clock.Elapsed;
+            PassEvents();
+            Measure();
+            Engine.Step((float)(now - previous).TotalSeconds);
+            previous = now;
+            FollowFocus();
+
+            var drawn = !IsMinimised;
+            if (drawn)
+                _presenter.Present();
+
+            // A synchronised swap has waited already, except while the window is covered.
+            var period = FramePeriod;
+            due = drawn && _presenter.IsSynchronised ? now + period * 0.75 : (now - due > period ? now : due) + period;
+            if (due - clock.Elapsed is { Ticks: > 0 } rest)
+                SDL_DelayNS((ulong)rest.TotalNanoseconds);
+        }
+    }
+
+    public void Dispose()
+    {
+        _presenter.Dispose();
+        SDL_DestroyWindow(_window);
+    }
+
+    private static SDL_Window* Create((int Width, int Height) size, SDL_WindowFlags flags) => SDL_CreateWindow(
+        Config.AppName, size.Width, size.Height,
+        flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+
+    private void Measure()
+    {
+        int width, height;
+        if (IsMinimised || !SDL_GetWindowSizeInPixels(_window, &width, &height))
+            return;
+
+        Screen.Resize(width, height);
+        Screen.Dpi = UsualDpi * SDL_GetWindowDisplayScale(_window);
+    }
+
+    private void SetIcon()
+    {
+        var picture = Resources.Load<Sprite>("flats/logo/emblem")!.Resize(IconSide, IconSide).EncodePng();
+        using var bitmap = SKBitmap.Decode(picture, new SKImageInfo(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul));
+        var icon = SDL_CreateSurfaceFrom(IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(_window, icon);
+        SDL_DestroySurface(icon);
+    }
+}

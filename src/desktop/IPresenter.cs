@@ -1,0 +1,10 @@
+namespace Sunvoyage.Desktop;
+
+/// <summary>A way of drawing the game into its window.</summary>
+internal interface IPresenter : IDisposable
+{
+    /// <summary>Whether <see cref="Present"/> itself waits for the display.</summary>
+    bool IsSynchronised { get; }
+
+    void Present();
+}

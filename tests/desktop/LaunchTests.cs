@@ -1,0 +1,44 @@
+namespace Sunvoyage.Tests;
+
+public class LaunchTests
+{
+    [Theory]
+    [InlineData("sunvoyage", "--size big", "--size takes a size")]
+    [InlineData("sunvoyage", "--platform 1", "--platform takes desktop")]
+    [InlineData("sunvoyage", "--server file:///etc", "--server takes an http")]
+    [InlineData("sunvoyage", "--fast", "--fast")]
+    [InlineData("playtest", "--data /dev/null/saves -", "cannot be written")]
+    [InlineData("playtest", "missing.play", "missing.play")]
+    public async Task WhatCannotStartSaysWhyInOneLine(string program, string arguments, string complaint)
+    {
+        var result = await Tool.Run(program, arguments.Split(' '));
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains(complaint, Assert.Single(result.Errors.Trim().Split('\n')));
+    }
+
+    [Fact]
+    public void ASecondCopyLeavesTheDataFolderToTheFirst() => Isolated.Run(() =>
+    {
+        using var first = new Driver();
+
+        var second = Tool.Run("playtest", ["--data", DataFolder.Root, "-"]).Result;
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.StartsWith("The game is already running", second.Errors);
+    });
+
+    [Theory]
+    [InlineData("desktop", "Dev")]
+    [InlineData("android", "GooglePlay")]
+    [InlineData("ios", "AppleAppStore")]
+    [InlineData("canvas", "FacebookCanvas")]
+    [InlineData("portal", "Kongregate")]
+    public async Task EachPlatformStartsAsItsDistribution(string platform, string distribution)
+    {
+        var result = await Tool.Run("playtest", ["--platform", platform, "-"], "until contextWelcome\nwait 2\nstate");
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains($"\"distro\":\"{distribution}\"", result.Output);
+    }
+}

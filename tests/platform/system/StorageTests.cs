@@ -1,0 +1,26 @@
+namespace Sunvoyage.Tests;
+
+public class StorageTests
+{
+    [Theory]
+    [InlineData("""{"volume": "3"}""", 3, false)]
+    [InlineData("""{"volume": "3""", 7, true)]
+    [InlineData("[1]", 7, true)]
+    public void PreferencesAreReadOrStartAfresh(string file, int volume, bool warns) => Isolated.Run(() =>
+    {
+        DataFolder.WriteText("preferences.json", file);
+
+        Assert.Equal(volume, Preferences.GetInt("volume", 7));
+        Assert.Equal(warns, Stage.Logged.Any(entry => entry.Type == LogType.Warning));
+        Preferences.SetFloat("speed", 1.5f);
+        Assert.Contains("\"speed\":\"1.5\"", DataFolder.ReadText("preferences.json"));
+        Assert.Equal(["preferences.json"], DataFolder.List(""));
+    });
+
+    [Fact]
+    public void PathsCannotLeaveTheDataFolder() => Isolated.Run(() =>
+    {
+        Assert.Throws<IOException>(() => DataFolder.WriteText("cache/../../escaped", ""));
+        Assert.StartsWith(DataFolder.Root, DataFolder.FullPath("/etc/passwd"));
+    });
+}

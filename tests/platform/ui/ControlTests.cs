@@ -1,0 +1,90 @@
+namespace Sunvoyage.Tests;
+
+public class ControlTests
+{
+    [Fact]
+    public void ButtonsTogglesAndDropdownsAnswerTheTapsThatReachThem() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        var widgets = OpenWidgets(game);
+        var clicked = new List<string>();
+        widgets.GetAllInChildren<Button>().ForEach(button => button.OnClick.Add(() => clicked.Add(button.Node.Name)));
+
+        game.Run("tap sound\ntap speed");
+        TapOn(game, widgets, "sun");
+        game.Run("tap speed\ntap \"Fast\"");
+        TapOn(game, widgets, "locked");
+        TapOn(game, widgets, "sea");
+
+        Assert.Equal(["sea"], clicked);
+        Assert.True(widgets.GetInChildren<Toggle>()!.IsOn);
+        Assert.Equal("Fast", widgets.GetInChildren<Dropdown>()!.Selected);
+    });
+
+    [Fact]
+    public void AListFollowsDragAndWheelAndHidesWhatLiesOutside() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        var widgets = OpenWidgets(game);
+        var (list, clicks) = (widgets.GetInChildren<ScrollView>()!, 0);
+        list.Node.GetAllInChildren<Button>().ForEach(button => button.OnClick.Add(() => clicks++));
+        Assert.Null(Driver.Locate("friend8/send"));
+
+        game.Run("drag friend4/send 0 -400\nwait 2\ntap friend8/send");
+        Assert.Equal((0, 1), (MathF.Round(list.NormalizedPosition.Y, 3), clicks));
+
+        Input.Move(list.Node.WorldCenter.XY());
+        Input.Wheel(new(0, 20));
+        game.Frames();
+        Assert.Equal(1, list.NormalizedPosition.Y, 3);
+    });
+
+    [Fact]
+    public void ATextFieldEditsWithinItsLimit() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        var widgets = OpenWidgets(game);
+        var (field, clipboard, submitted) = (widgets.GetInChildren<TextField>()!, "", "");
+        (Device.ReadClipboard, Device.WriteClipboard) = (() => clipboard, text => clipboard = text);
+        field.OnSubmit.Add(text => submitted = text);
+
+        game.Run("tap left/name\ntype <b>Ann!");
+        Input.Key(EditKey.Backspace);
+        for (var i = 0; i < 3; i++)
+            Input.Key(EditKey.Left, shift: true);
+        foreach (var key in (EditKey[])[EditKey.Cut, EditKey.Home, EditKey.Paste, EditKey.End])
+            Input.Key(key);
+        Input.Type("\nand many more");
+        Input.Key(EditKey.Enter);
+        game.Frames();
+
+        Assert.Equal(("Ann<b> and m", "Ann<b> and m"), (submitted, field.Label.PlainText));
+        Assert.Null(Input.Focus);
+    });
+
+    [Fact]
+    public void AStillScreenAllocatesNothing() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        OpenWidgets(game);
+        game.Wait(3);
+        game.Measure(0.2f);
+
+        Assert.Equal(0, game.Measure(0.5f).BytesPerFrame);
+    });
+
+    private static void TapOn(Driver game, Node widgets, string button)
+    {
+        Driver.Touch(widgets.Find($"content/buttons/{button}")!.WorldCenter.XY());
+        game.Frames(2);
+    }
+
+    private static Node OpenWidgets(Driver game)
+    {
+        game.Run("until contextWelcome\ngone SharedLoading");
+        Game.Singleton.clearContext();
+        var widgets = game.Open("gallery/widgets");
+        game.Wait(0.5f);
+        return widgets;
+    }
+}
