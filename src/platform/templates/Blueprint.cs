@@ -46,7 +46,7 @@ internal sealed class Blueprint
         foreach (var (key, value) in markup.Without(["name", "active", "children", .. Placement.Keys]).Entries)
         {
             // "Class#2" gives a node a second component of one class.
-            var type = Classes.Find(key.Split('#')[0]);
+            var type = Classes.Find(key.Split('#')[0], typeof(Component));
             if (type is null || type.IsAbstract || !type.IsSubclassOf(typeof(Component)))
                 throw value.Fault($"'{key}' is neither a component nor a setting of a node");
 

@@ -94,7 +94,7 @@ internal sealed class FieldCompiler(NodePlan node, ContentSource source)
     private Func<Made, object?> Plain(Type type, Markup markup)
     {
         var fields = markup as Markup.Map ?? new(markup.Origin, new() { ["style"] = markup });
-        var actual = fields["class"] is { } name ? Classes.Find(name.Text) : type;
+        var actual = fields["class"] is { } name ? Classes.Find(name.Text, type) : type;
         if (!Classes.IsOwn(actual) || actual!.IsAbstract || !actual.IsAssignableTo(type))
             throw markup.Fault($"a template cannot make this {type.Name}");
 

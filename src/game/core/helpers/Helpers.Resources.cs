@@ -1,9 +1,9 @@
+using Korvane.Tutorial;
+
 namespace Sunvoyage;
 
 public static partial class Helpers
 {
-    private const int WeekSeconds = 604800;
-
     private static readonly Dictionary<(Type Kind, string Path), object?> _prefabs = [];
     private static readonly Dictionary<string, object> _objects = [];
     private static Dictionary<string, object?>? _UserConfig;
@@ -49,20 +49,25 @@ public static partial class Helpers
     }
 
     /// <summary>Without a variant, the player's test bucket may name one.</summary>
-    public static Node? TutorialCreate(string tutorialName, int variant = -1)
+    public static Tutorial? TutorialCreate(string tutorialName, int variant = -1)
     {
         if (variant == -1)
             variant = BucketVariantOf(tutorialName);
-        return create<Node>(variant == -1 ? $"tutorial/{tutorialName}" : $"tutorial/{tutorialName}_v{variant}");
+        return create<Tutorial>(variant == -1 ? $"tutorial/{tutorialName}" : $"tutorial/{tutorialName}_v{variant}");
     }
 
     /// <summary>Shows the picture at a web address, a resource path or a package address, then runs the callback.</summary>
     public static void SetImage(
         Image image, string source, bool setNativeSize = false, Action? callback = null,
-        bool diskCache = false, int diskCacheTTL = WeekSeconds)
+        bool diskCache = false, int diskCacheTTL = RemoteFiles.WeekSeconds)
     {
-        if (!source.StartsWith("http", StringComparison.Ordinal))
-            image.Sprite = create<Sprite>(source);
+        if (source.StartsWith("http", StringComparison.Ordinal))
+        {
+            RemoteImageLoader.LoadImage(image, source, AfterSet, diskCache, diskCacheTTL);
+            return;
+        }
+
+        image.Sprite = create<Sprite>(source);
         AfterSet();
 
         void AfterSet()
@@ -93,7 +98,8 @@ public static partial class Helpers
         return asset ?? throw new FileNotFoundException($"There is no {typeof(T).Name} at that address.");
     }
 
-    private static T? LoadFromPackage<T>(List<object?> address) where T : class => ResourceLoad<T>(Values.ToText(address[1]));
+    private static T? LoadFromPackage<T>(List<object?> address) where T : class =>
+        AssetBundleLoader.LoadFromBundle<T>(Values.ToText(address[0]), Values.ToText(address[1]));
 
     private static T? Guarded<T>(string name, Func<T> make) where T : class
     {

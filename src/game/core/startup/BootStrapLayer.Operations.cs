@@ -19,7 +19,7 @@ public sealed partial class BootStrap
             Operation.DeviceAuthorityAuth => DeviceAuthorityAuth,
             Operation.RunParameters => RunParameters.Initialize,
             Operation.TypeSettings => AtOnce(TypeSettings),
-            Operation.AssetBundles => end => end(),
+            Operation.AssetBundles => AssetBundleLoader.LoadForBootstrap,
             Operation.LogSession => end => _ = new ServerBase.LogSession(bootStrap._authTime, _ => end()),
             Operation.GetMe => GetMe,
             Operation.NotifConsent => AtOnce(NotifConsent),

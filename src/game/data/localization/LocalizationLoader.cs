@@ -112,5 +112,5 @@ public partial class LocalizationLoader
             loadStrings();
     }
 
-    private void Finish(string languageCode) => _callback?.Invoke();
+    private void Finish(string languageCode) => AssetBundleLoader.LoadForLanguage(languageCode, _callback);
 }

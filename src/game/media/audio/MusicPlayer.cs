@@ -81,7 +81,9 @@ public sealed class MusicPlayer() : AudioPlayer<MusicPlayer>("musicMute", "Music
 
     private void playCurrentTrack()
     {
-        if (currentTrack is { } track)
+        if (currentTrack is { loadable: true } remote)
+            RemoteAudioLoader.LoadClip(remote.clipLoaded, remote.loadClipFrom, diskCache: true);
+        else if (currentTrack is { } track)
             trackReady(track);
     }
 

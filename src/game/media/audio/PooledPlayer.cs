@@ -17,7 +17,7 @@ public abstract class PooledPlayer<TPlayer>(string mutePreference, string mutePa
         _clipsCache.ContainsKey(path) || keep(path, Resources.Load<AudioClip>(_audioFileLocation + path), _audioFileLocation + path);
 
     public bool loadClipFromBundle(string key, string bundle, string path) =>
-        _clipsCache.ContainsKey(key) || keep(key, Resources.Load<AudioClip>($"{bundle}/{path}"), $"{bundle}/{path}");
+        _clipsCache.ContainsKey(key) || keep(key, AssetBundleLoader.LoadObjectFromBundle<AudioClip>(bundle, path), $"{bundle}/{path}");
 
     /// <summary>The first idle source, or a new one while the pool may grow; null when the sound has to be dropped.</summary>
     public AudioSource? getAudioSource(bool _forcePlay)

@@ -51,7 +51,7 @@ public partial class ServerBase
             void Answered(ServerRequest request)
             {
                 if (preloadImage && request.parsed?.GetValueOrDefault("userid") is { } id)
-                    ZantheAuthorityServer.Singleton.get<User>(Values.ToText(id));
+                    RemoteImageLoader.Preload(Helpers.imageURL(ZantheAuthorityServer.Singleton.get<User>(Values.ToText(id))!));
                 callback?.Invoke(request);
             }
         }

@@ -26,6 +26,7 @@ public sealed partial class TieInReceiver
             case ApplyTo.ImageSource: Helpers.SetImage(Node.Require<Image>(), Values.ToText(value)); break;
             case ApplyTo.ImageFill: Node.Require<Image>().FillAmount = Number(value); break;
             case ApplyTo.ImageColor: Node.Require<Image>().Color = (Color)value; break;
+            case ApplyTo.ImageURL when value is string url: RemoteImageLoader.LoadImage(Node.Require<Image>(), url); break;
             case ApplyTo.Enabled: Show(value); break;
             case ApplyTo.ButtonCallback: Listen(Node.Require<Button>(), (Action)value); break;
             case ApplyTo.ButtonInteractable: Node.Require<Button>().Interactable = Flag(value); break;

@@ -1,0 +1,20 @@
+using System.Reflection;
+
+namespace Korvane.Tutorial;
+
+/// <summary>Calls a method of a component in the scene.</summary>
+public sealed class CallComponentMethod : TutorialStep
+{
+    public string className = "";
+    public string methodName = "";
+    public string gameObjectName = "";
+    public List<string> parameters = [];
+
+    public override string getTypeName() => "Call Component Method";
+
+    protected override void begin()
+    {
+        LooseMember.Of(LooseMember.ComponentOf(className, gameObjectName), className, MemberTypes.Method, methodName, parameters)?.Get();
+        playCallback();
+    }
+}
