@@ -16,6 +16,10 @@ public sealed class HallTable : IDisposable
 
     public Driver Driver { get; }
 
+    public HallPauser Pauser => Context.Get<HallPauser>()!;
+
+    public GameEnder Ender => Context.Get<GameEnder>()!;
+
     public HallBallDrawer Drawer => Context.Get<HallBallDrawer>()!;
 
     public HallLootTracker Loot => Context.Get<HallLootTracker>()!;
@@ -23,6 +27,13 @@ public sealed class HallTable : IDisposable
     public IReadOnlyList<HallCardsActive.ActiveCard> Shown => Context.Get<HallCardsActive>()!.cards;
 
     public List<HallBallDrawer.Ball> Balls { get; } = [];
+
+    /// <summary>Runs a test at a table of its own.</summary>
+    public static void With(Action<HallTable> test)
+    {
+        using var table = new HallTable();
+        test(table);
+    }
 
     public void Change(Action<Player> change)
     {
@@ -49,6 +60,12 @@ public sealed class HallTable : IDisposable
         Enter(cards, zone, ultra);
         Run("until SharedReadyGo\ngone SharedReadyGo");
     }
+
+    /// <summary>Lets the round run without a single daub until its countdown starts.</summary>
+    public void DrawAll() => Run("until StateCountdown");
+
+    /// <summary>How often the command has been sent since this was last asked.</summary>
+    public int Sent(string command) => Driver.Controls.TakeSeen().Count(seen => seen.Name == command);
 
     public void Run(string script) => Driver.Run(script);
 

@@ -34,7 +34,7 @@ public sealed class ModalMoreCalledBalls : MonoModal
         if (PublishingEngine.currentHardwarePlatform == PublishingEngine.HardwarePlatform.WebGL)
             _adButton?.Destroy();
 
-        _usingTimer = cancelCallback is null && !skipActive && Game.Me["iaps"] is not { count: > 0 };
+        _usingTimer = cancelCallback is null && !skipActive && Game.Me.getRowSet("iaps").count == 0;
         if (_usingTimer)
             _t = new(1, tick);
         refresh();

@@ -3,8 +3,6 @@ namespace Sunvoyage;
 /// <summary>Shows what a round has paid, one dialog after another, and then returns to the lobby.</summary>
 public sealed class PostGameQueue : Component
 {
-    private const int ChestCurrency = 3;
-
     private static readonly (string Tally, string Key)[] Payouts =
         [("bingos", "numBingos"), ("currencies_4", "numXp"), ("currencies_7", "numCoins"), ("currencies_1", "numTicketsRefunded")];
 
@@ -25,7 +23,7 @@ public sealed class PostGameQueue : Component
         foreach (var (tally, key) in Payouts)
             Node.Require<PayoutInformation>().add(tally, number(key));
 
-        if (Game.Me.getRowSet("currencies").getOrCreate(ChestCurrency).getInt("amount") > 0)
+        if (Wallet.Amount(Wallet.Chests) > 0)
             _queue.Enqueue(() => ModalChestOpen.Make(multiplier));
         _queue.Enqueue(ModalCurrencySummary.Make);
         run();

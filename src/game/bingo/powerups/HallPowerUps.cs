@@ -3,8 +3,6 @@ namespace Sunvoyage;
 /// <summary>The power-up bar: daubs charge it, it offers a power-up, and it cools down once that has been used.</summary>
 public sealed partial class HallPowerUps : MonoStateMachine
 {
-    public const int Currency = 5;
-
     private const int DaubsPerChargeSetting = 17;
 
     private readonly List<int> _usedPowerUps = [];
@@ -91,7 +89,7 @@ public sealed partial class HallPowerUps : MonoStateMachine
     /// <summary>Draws among the power-ups that may still be offered. A one-time one is spent by being offered.</summary>
     private TypeRow? drawOffer()
     {
-        var hasAny = Game.Me.getRowSet("currencies").getOrCreate(Currency).getInt("amount") > 0;
+        var hasAny = Wallet.Amount(Wallet.PowerUps) > 0;
         var eligible = TypeSelect.Select("power_ups")!.whereNotIn("id", [.. _usedPowerUps.Select(id => Values.ToText(id))]);
         var offer = eligible.weightedRandom(hasAny ? "weight" : "weight_no_powerups");
         if (offer?.getInt("one_time_use") > 0)

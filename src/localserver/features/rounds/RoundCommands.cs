@@ -1,6 +1,7 @@
 namespace Sunvoyage.LocalServer;
 
 /// <summary>Charges for a round and what is bought in it, and pays it out. A command repeated after a lost reply counts once.</summary>
+[RowSet("iaps")]
 internal static class RoundCommands
 {
     private const string StartTime = "game_start_time";

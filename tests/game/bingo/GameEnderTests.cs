@@ -1,0 +1,104 @@
+using Sunvoyage.LocalServer;
+using Sunvoyage.Playtest;
+
+namespace Sunvoyage.Tests;
+
+public class GameEnderTests
+{
+    [Fact]
+    public void BoughtBallsAreDrawnOnceAndARefusedPurchaseGrantsNothing() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 2);
+        hall.DrawAll();
+        var diamonds = hall.Balance(Currency.Diamonds);
+        hall.Run("""
+            server refuse BuyMoreBalls
+            tap SharedBingoHall.tapBuyMoreBalls
+            tap ModalMoreCalledBalls.tapBuyMoreBalls
+            tap tapConfirm
+            tap ModalMessage.close
+            """);
+        Assert.False(hall.Ender.adWatched);
+
+        // Neither button may cut in while the banner is up.
+        hall.Run("""
+            tap ModalMoreCalledBalls.tapBuyMoreBalls
+            tap tapConfirm
+            until SharedOvertime
+            tap SharedBingoHall.tapSkip
+            tap SharedBingoHall.tapBuyMoreBalls
+            until " 5 Balls left"
+            """);
+        Assert.False(hall.Pauser.isPaused);
+        hall.Run("until contextPostGame");
+        Assert.Equal((37, diamonds - 5, 1), (hall.Balls.Count, hall.Balance(Currency.Diamonds), hall.Sent("GameEnd")));
+    }));
+
+    [Fact]
+    public void TheOffersTimerWaitsForAVideoWhichBringsTwoBalls() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 1);
+        hall.Run("until ModalMoreCalledBalls");
+        var offer = Scene.FindFirst<ModalMoreCalledBalls>()!;
+        offer.beforeAdView();
+        hall.Run("wait 10");
+        offer.resumeTimer();
+        hall.Run("wait 2.5");
+        Assert.False(Sight.Shows("ModalMoreCalledBalls.tapSkip"));
+        hall.Run("until ModalMoreCalledBalls.tapSkip");
+
+        offer.afterAdView();
+        hall.Run("until contextPostGame");
+        Assert.Equal(34, hall.Balls.Count);
+    }));
+
+    [Fact]
+    public void NoExtraBallsAreOfferedFromAnEmptyPool() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        TypeSelect.Select("modes", 1)!["draws"] = 80;
+        hall.Begin(cards: 1);
+        hall.DrawAll();
+        Assert.Equal(75, hall.Balls.Distinct().Count());
+        Assert.False(Sight.Shows("tapBuyMoreBalls"));
+        hall.Run("wait 6");
+        Assert.Equal("contextPostGame", Game.Context!.Name);
+    }));
+
+    [Fact]
+    public void ABingoOnEveryCardIsCelebratedAndReportedOnce() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 3);
+        foreach (var active in hall.Shown)
+        {
+            active.card.giveFreeDaubs(24);
+            Assert.True(active.card.requestBingo());
+        }
+
+        hall.Run("until SharedAllBingos\nwait 6.4");
+        hall.Ender.forceFinish();
+        hall.Ender.toCountdown();
+        hall.Ender.forceFinish();
+        hall.Run("until contextPostGame\nwait 1");
+        Assert.Empty(hall.Balls);
+        Assert.Equal((1, 3), (hall.Sent("GameEnd"), Context.Get<PayoutInformation>()!.get("bingos")));
+        Assert.False(Sight.Shows("SharedAllBingos"));
+    }));
+
+    [Fact]
+    public void ARefusedOrIncompleteReplyLeadsToTheLobbyWithAMessage() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Run("server refuse GameBegin");
+        hall.Enter(cards: 1);
+        hall.Run("until contextMain\nuntil \"could not be started\"");
+
+        Action[] mishaps = [() => hall.Run("server refuse GameEnd"), () => hall.Ender.beginGameEnd(reply => reply.parsed!.Remove("numXp"))];
+        foreach (var mishap in mishaps)
+        {
+            MonoModal.CloseAll();
+            hall.Begin(cards: 1);
+            mishap();
+            hall.Ender.forceFinish();
+            hall.Run("until contextMain\nuntil \"could not be confirmed\"");
+        }
+    }));
+}

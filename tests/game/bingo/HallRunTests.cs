@@ -1,0 +1,123 @@
+using Sunvoyage.LocalServer;
+using Sunvoyage.Playtest;
+
+namespace Sunvoyage.Tests;
+
+public class HallRunTests
+{
+    [Fact]
+    public void BallsKeepTheirIntervalThroughPausesAndSpeedChanges() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 2);
+        Assert.Equal(0.5, SecondsToNextBall(), 0.05);
+        Assert.Equal(2.6, SecondsToNextBall(), 0.05);
+
+        hall.Run("tap tapPause\ntap tapSpeedLeft\ntap tapSpeedLeft\nuntil \"Turbo\"\ntap tapExit\nwait 10\ntap tapFail\nwait 10");
+        Assert.Equal(2, hall.Balls.Count);
+        hall.Run("tap tapReturn");
+        Assert.Equal(1.2, SecondsToNextBall(), 0.1);
+
+        hall.DrawAll();
+        Assert.Equal((32, 0), (hall.Balls.Distinct().Count(), hall.Drawer.ballsLeft));
+        Assert.Equal(5, Scene.FindAll<SharedBingoBall>().Count);
+
+        double SecondsToNextBall()
+        {
+            var (start, drawn) = (Clock.Time, hall.Balls.Count);
+            hall.Driver.RunUntil(() => hall.Balls.Count > drawn, 10, "no ball fell");
+            return Clock.Time - start;
+        }
+    }));
+
+    [Fact]
+    public void AFalseClaimBlocksItsCardForFiveSeconds() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 1);
+        hall.Run("tap tapBingo");
+        foreach (var second in "54321")
+        {
+            Assert.Equal($"{second}", Scene.Find("StatePenalty/seconds")!.Require<Label>().Text);
+            Assert.Null(Driver.Locate("tapMe") ?? Driver.Locate("tapBingo"));
+            hall.Run("wait 1");
+        }
+
+        Assert.NotNull(Driver.Locate("tapMe"));
+    }));
+
+    [Fact]
+    public void HiddenCardsPlayThemselvesAndHurryOnceTheShownOnesHaveWon() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 12);
+        hall.Shown.ToList().ForEach(active => active.card.instantBingo());
+        hall.Run("until \"8 Auto Daub\"\nwait 14");
+        Assert.Equal(32, hall.Balls.Count);
+        Assert.InRange(hall.Loot.daubCount, 50, 130);
+        Assert.InRange(hall.Loot.bingoCount, 5, 11);
+    }));
+
+    [Fact]
+    public void LeavingBeforeTheRoundStartsLeavesNothingBehind() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Enter(cards: 4);
+        Game.Singleton.toContext("contextMain");
+        hall.Run("wait 1");
+        Assert.False(Sight.Shows("SharedReadyGo") || Sight.Shows("SharedBingoHall"));
+
+        MonoModal.CloseAll();
+        hall.Enter(cards: 2);
+        hall.Run("until SharedReadyGo\ntap tapPause\ntap tapExit\ntap tapSuccess\nuntil contextMain\nwait 0.5");
+        Assert.False(Sight.Shows("SharedReadyGo") || Sight.Shows("SharedBingoHall"));
+        Assert.Equal((0, 0), (hall.Sent("GameEnd"), Game.Me.getInt("game_start_time")));
+    }));
+
+    [Fact]
+    public void DaubsChargeAPowerUpThatIsPaidForAndCoolsDown() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 4, ultra: 2);
+        var (bar, owned) = (Context.Get<HallPowerUps>()!, hall.Balance(Currency.PowerUps));
+        hall.Run("play StatePlaying/finger");
+        Assert.Equal(4 + 4, hall.Loot.daubCount);
+
+        hall.Run("tap tapPowerUps\ntap tapPowerUps\ntap tapPause\nwait 20\ntap tapReturn\nwait 11");
+        Assert.Equal((owned - 2, owned - 2), (hall.Balance(Currency.PowerUps), Wallet.Amount(Wallet.PowerUps)));
+        Assert.IsType<HallPowerUps.StateCooling>(bar.state);
+        hall.Run("wait 1.5");
+        Assert.IsType<HallPowerUps.StateWaiting>(bar.state);
+    }));
+
+    [Fact]
+    public void OneTimePowerUpsAreOfferedOnceAndThenNothingIs() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        foreach (var row in TypeSelect.Select("power_ups")!.where("one_time_use", "=", 0))
+            row["weight"] = 0;
+        hall.Begin(cards: 4);
+        var bar = Context.Get<HallPowerUps>()!;
+        var offers = Enumerable.Range(0, 3).Select(_ =>
+        {
+            bar.toState<HallPowerUps.StateWaiting>();
+            bar.toState<HallPowerUps.StateReady>();
+            return Scene.Find("progressBar/text")!.Require<Label>().Text;
+        });
+        Assert.Equal(["Double Payout", "Instant Bingo", "Power Ups!"], offers.Order());
+        hall.Run("tap tapPowerUps\nwait 1");
+        Assert.Equal(0, hall.Sent("PowerUpUse"));
+    }));
+
+    [Fact]
+    public void PowerUpDialogsListCountDownAndContinueOnce() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        Context.Get<MainScreenManager>()?.clear();
+        hall.Change(player => player["power_ups_global"][(int)Boost.AutoDaub]["until"] = player.World.Now + 1);
+        ModalGlobalPowerups.Make();
+        Assert.Equal("Expired!", Scene.Find("timeLeft")!.Require<Label>().Text);
+        hall.Run("until \"Auto Daub\"\nwait 3\ntap ModalGlobalPowerups.close");
+        ModalGlobalPowerups.Make();
+        hall.Run("until \"No boosts are running\"");
+
+        var continued = 0;
+        var warning = ModalLowPowerUp.Make(() => continued++);
+        warning.tapNo();
+        MonoModal.CloseAll();
+        Assert.Equal(1, continued);
+    }));
+}
