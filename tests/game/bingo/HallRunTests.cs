@@ -59,6 +59,8 @@ public class HallRunTests
     public void LeavingBeforeTheRoundStartsLeavesNothingBehind() => Isolated.Run(() => HallTable.With(hall =>
     {
         hall.Enter(cards: 4);
+        hall.Driver.Frames();
+        Assert.IsType<HallSetup.StateInterfaceSetup>(Context.Get<HallSetup>()!.state);
         Game.Singleton.toContext("contextMain");
         hall.Run("wait 1");
         Assert.False(Sight.Shows("SharedReadyGo") || Sight.Shows("SharedBingoHall"));

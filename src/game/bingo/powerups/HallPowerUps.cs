@@ -62,7 +62,7 @@ public sealed partial class HallPowerUps : MonoStateMachine
 
     protected override void Started()
     {
-        _visual = Scene.Find("StatePlaying")!;
+        _visual = Node.Require<HallSetup>().bingoHall.Node.Subtree().First(node => node.Name == "StatePlaying");
         _finger = _visual.Find("finger")!;
         _bar = _visual.Find("progressBar/mask")!.Require<Image>();
         _fill = _visual.Find("progressBar/mask/fill")!.Require<TiledImage>();
