@@ -46,7 +46,7 @@ public sealed class World
         player.DefaultRow["id"] = player.Id;
         player.DefaultRow["level"] = 1;
         player.DefaultRow["name"] = "Guest";
-        player.DefaultRow["game_start_time"] = Now;
+        player.DefaultRow["game_start_time"] = 0;
         player.Personal.Create();
         foreach (var currency in Tables["currencies"])
         {
