@@ -21,7 +21,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
         size = Display.Fit(size);
         var drawing = Settings.Get("Drawing");
         GpuPresenter? gpu = null;
-        if (drawing != "cpu")
+        if (drawing == "gpu" || (drawing != "cpu" && GpuPresenter.IsWorthTrying))
         {
             GpuPresenter.RequestFormat();
             _window = Create(size, SDL_WindowFlags.SDL_WINDOW_OPENGL);

@@ -30,6 +30,10 @@ internal sealed unsafe class GpuPresenter : IPresenter
 
     public bool IsSynchronised { get; }
 
+    /// <summary>False where there is plainly no graphics device; merely asking OpenGL there loads a large emulator.</summary>
+    public static bool IsWorthTrying =>
+        !OperatingSystem.IsLinux() || Path.Exists("/dev/dri") || Path.Exists("/dev/nvidiactl") || Path.Exists("/dev/dxg");
+
     /// <summary>To be called before the window is made.</summary>
     public static void RequestFormat()
     {
