@@ -1,0 +1,99 @@
+using Sunvoyage.Playtest;
+
+namespace Sunvoyage.Tests;
+
+public sealed class MainQueueTests
+{
+    [Fact]
+    public void LevelsAreTakenOneByOneAndThenEachNewZoneIsAnnounced() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var (tickets, diamonds) = (Wallet.Amount(Wallet.Tickets), Wallet.Amount(Wallet.Diamonds));
+        List<string> opened = [];
+        MonoModal.OnModalOpen += modal => opened.Add(modal.GetType().Name["Modal".Length..]);
+        game.Run("give 4 900");
+        game.Reenter();
+        game.Lobby();
+
+        const string Bonus = "DailyBonusIncrease";
+        Assert.Equal(
+            ["LevelUp", Bonus, Bonus, "ShowReward", Bonus, Bonus, "ShowReward", Bonus, "ZoneUnlocked", "ZoneUnlocked"],
+            opened.Take(10));
+        Assert.True(Context.Get<MainQueue>()!.completed);
+        Assert.Equal(tickets + 14 + 16 + 18 + 20 + 22, Wallet.Amount(Wallet.Tickets));
+        Assert.Equal(diamonds + 8 + 10, Wallet.Amount(Wallet.Diamonds));
+        Assert.True(Sight.Shows($"\"{Wallet.Amount(Wallet.Tickets)}\"") && Sight.Shows("\"Lv 10\""));
+        game.TakeState().AssertBalancesAgree();
+    });
+
+    [Theory]
+    [InlineData("refuse LevelUp", 1, 0)]
+    [InlineData("lose LevelUp", 3, 8)]
+    [InlineData("refuse LevelClaimGift", 3, 0)]
+    [InlineData("lose LevelClaimGift", 3, 8)]
+    public void TheQueueEndsWhateverTheServerAnswers(string mishap, int level, int gift) => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var diamonds = Wallet.Amount(Wallet.Diamonds);
+        game.Run($"give 4 180\nserver {mishap}");
+        game.Reenter();
+        game.Lobby();
+
+        Assert.True(Context.Get<MainQueue>()!.completed);
+        Assert.Equal((level, diamonds + gift), (Game.Me.getLevel(), Wallet.Amount(Wallet.Diamonds)));
+        game.TakeState().AssertBalancesAgree();
+    });
+
+    [Fact]
+    public void AHaltedHookSkipsItsStepAndTheObserversCountTheirPauses() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give 4 60");
+        var context = Game.Singleton.toContext("contextMain")!;
+        var (queue, observers) = (context.Require<MainQueue>(), context.Require<MainObservers>());
+        List<MainQueue.Step> ran = [];
+        queue.onQueueAfterStep += ran.Add;
+        queue.getHook(MainQueue.Step.LevelUp).add(hook => hook.halt());
+        game.Lobby();
+
+        Assert.Equal([MainQueue.Step.BonusCodeClaim, MainQueue.Step.Observers, MainQueue.Step.Zones], ran.Take(3));
+        Assert.Equal(1, Game.Me.getLevel());
+
+        observers.pause();
+        observers.pause();
+        observers.unpause();
+        Assert.IsType<MainObservers.StatePause>(observers.state);
+        observers.unpause();
+        Assert.IsType<MainObservers.StateIdle>(observers.state);
+    });
+
+    [Fact]
+    public void ALaunchCodeIsRedeemedOnTheFirstVisitOnly() => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Platform = Desktop.LaunchOptions.Target.Android, Link = "tarvo://bonusCode/WELCOME" });
+        game.Run("tap SharedWelcomeScreen.tapPlay\nuntil \"Code Accepted!\"");
+        Assert.False(Context.Get<MainQueue>()!.completed);
+        game.Lobby();
+        game.Reenter();
+        game.Lobby();
+
+        var state = game.TakeState();
+        Assert.Single(state.Sent("BonusCode"));
+        state.AssertBalancesAgree();
+    });
+
+    [Theory]
+    [InlineData(2, 1 / 3f, "x1")]
+    [InlineData(4, 1, "x2")]
+    [InlineData(5, 0.2f, "x2")]
+    [InlineData(37, 1, "x8")]
+    public void TheBonusBarFillsThroughItsBand(int level, float fill, string current) => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var dialog = ModalDailyBonusIncrease.Make(level).Node;
+        game.Wait(1.2f);
+
+        Assert.Equal(fill, dialog.Find("content/bar/fill")!.Require<Image>().FillAmount, 0.001f);
+        Assert.Equal(current, dialog.Find("content/current/label")!.Require<Label>().Text);
+    });
+}

@@ -1,0 +1,78 @@
+using Sunvoyage.Playtest;
+
+namespace Sunvoyage.Tests;
+
+public sealed class ChestTests
+{
+    [Theory]
+    [InlineData(false, "wait 0")]
+    [InlineData(false, "server lose ChestOpen")]
+    [InlineData(true, "wait 0")]
+    public void WhatTheChestsShowIsWhatTheServerPaid(bool free, string mishap) => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run($"give 3 6\ngive 6 {(free ? 0 : 7)}\n{mishap}");
+        game.Change(player => player["power_ups_global"][2]["until"] = free ? player.World.Now + 600 : 0);
+        var tally = Game.Context!.Add<PayoutInformation>();
+        var (coins, tickets) = (Wallet.Amount(Wallet.Coins), Wallet.Amount(Wallet.Tickets));
+        var dialog = ModalChestOpen.Make(1);
+        game.Run("tap openChests\nuntil \"Continue\"\nwait 1");
+
+        Assert.Equal($"{Wallet.Amount(Wallet.Keys)}", Text("keyShop/amount"));
+        Assert.Equal((free ? 0 : 1) + tally.get("currencies_6"), Wallet.Amount(Wallet.Keys));
+        Assert.Equal(Wallet.Amount(Wallet.Tickets) - tickets, tally.get("currencies_1"));
+        Assert.Equal(Wallet.Amount(Wallet.Coins) - coins, int.Parse(Text("currencies/cash/amount")));
+        game.TakeState().AssertBalancesAgree();
+
+        game.Tap("tapClose");
+        ModalCurrencySummary.Make();
+        game.Until($"\"+{tally.get("currencies_7")}\"");
+
+        string Text(string path) => dialog.Node.Find("content/" + path)!.Require<Label>().Text;
+    });
+
+    [Fact]
+    public void AChestWithSeveralPrizesCountsOnce() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give 3 3\ngive 6 5");
+        var dialog = ModalChestOpen.Make(1);
+        game.Wait(1);
+        using var server = new ScriptedServer();
+        server.Reply($$"""{"code":1,"paid":[{{RewardTests.Reward((1, 2), (7, 50), (5, 1))}}]}""");
+        game.Run("tap openChests\nwait 3");
+
+        Assert.IsType<ModalChestOpen.StateOpen>(dialog.state);
+        Assert.Equal((2, 4), (dialog.lastDataSource!.getInt("numChests"), dialog.lastDataSource.getInt("numKeys")));
+    });
+
+    [Fact]
+    public void ARefusalLeavesTheChestsToBeOpenedAgain() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give 3 1\nserver refuse ChestOpen");
+        ModalChestOpen.Make(1);
+        game.Run("tap openChests\ntap ModalMessage.close\ntap openChests\nuntil \"Continue\"");
+
+        Assert.Equal(0, Wallet.Amount(Wallet.Chests));
+    });
+
+    [Fact]
+    public void WithoutKeysARefusedPurchaseIsNoSuccessAndThePlayerCanLeave() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give 3 3\ngive 6 0\nserver refuse ShopBuyitem");
+        ModalChestOpen.Make(1);
+        game.Run("""
+            tap "Discard 3 Chests"
+            tap ModalConfirm.tapFail
+            tap ModalGetMoreKeys.close
+            tap tapBuySingleKey
+            until "Transaction Failed"
+            """);
+        Assert.DoesNotContain("success", game.TakeState().Sounds);
+
+        game.Lobby();
+        Assert.False(ServerRequest.ProcessResponsesPaused);
+    });
+}

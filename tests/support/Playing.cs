@@ -1,0 +1,28 @@
+using Sunvoyage.Playtest;
+
+namespace Sunvoyage.Tests;
+
+/// <summary>Runs a test against the whole game.</summary>
+public static class Playing
+{
+    /// <summary>Inside <see cref="Isolated.Run"/>: a new player standing in the bare lobby.</summary>
+    public static Driver InLobby()
+    {
+        var game = new Driver();
+        game.Lobby();
+        game.TakeState();
+        return game;
+    }
+
+    /// <summary>Enters the lobby afresh, as after a round.</summary>
+    public static void Reenter(this Driver game)
+    {
+        Game.Singleton.toContext("contextMain");
+        game.Frames(2);
+    }
+
+    public static List<GameState.Command> Sent(this GameState state, string command) =>
+        [.. state.Commands.Where(sent => sent.C == command)];
+
+    public static void AssertBalancesAgree(this GameState state) => Assert.Equal(state.ServerCurrencies, state.Currencies);
+}
