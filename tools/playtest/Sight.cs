@@ -15,7 +15,8 @@ public static class Sight
             return Labels.Where(label => label.PlainText.ReplaceLineEndings(" ").Contains(text)).Select(label => label.Node);
 
         var nodes = Scene.Roots.Where(root => root.IsActive).SelectMany(root => root.Subtree()).ToList();
-        var wired = nodes.Where(node => HandlersOf(node).Any(handler => handler == what || handler.EndsWith("." + what)));
+        var wired = nodes.Where(node => HandlersOf(node).Any(handler => handler == what || handler.EndsWith("." + what)))
+            .OrderBy(node => node.Get<Button>() is null);
         var classed = nodes.Where(node => node.Components.Any(component => component.Enabled && IsClass(component.GetType(), what)));
         var named = nodes.Where(node => what.EndsWith(node.Name) && $"/{node.Path}".EndsWith("/" + what.TrimStart('/')));
         return wired.Where(IsVisible).Concat(classed).Concat(named.Where(node => !IsFaded(node))).Distinct();

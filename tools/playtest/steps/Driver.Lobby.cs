@@ -28,9 +28,13 @@ public sealed partial class Driver
                 throw new StepFailure($"the lobby is not bare after {LongestWayToLobby} seconds");
 
             bare = LobbyIsBare() ? bare + FramesBetweenTaps : 0;
-            if (bare == 0 && !StepTowardsLobby(tried) && Game.Context?.Name == "contextBingoHall")
-                PlayHallFrame();
-            Frames(FramesBetweenTaps);
+            var tapped = bare == 0 && StepTowardsLobby(tried);
+            for (var i = 0; i < FramesBetweenTaps; i++)
+            {
+                if (!tapped)
+                    PlayHallFrame();
+                Frames();
+            }
         }
     }
 

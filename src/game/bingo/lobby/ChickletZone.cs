@@ -6,7 +6,7 @@ public sealed class ChickletZone : MonoChicklet, IDispatchInterceptor
     private const int AllZonesPowerup = 1;
 
     private Label _name = null!;
-    private ZantheRow? _powerupRow;
+    private ZantheRowSet? _powerups;
 
     private TypeRow Zone => lastDataSource!.type!;
 
@@ -39,17 +39,23 @@ public sealed class ChickletZone : MonoChicklet, IDispatchInterceptor
     protected override void Started()
     {
         detectState();
-        _powerupRow = Game.Me.getRowSet("power_ups_global").getOrCreate(AllZonesPowerup);
-        _powerupRow.onUpdate += PowerupChanged;
+
+        // The set is watched, not the row: a row that the server does not have yet is dropped by each full refresh.
+        _powerups = Game.Me.getRowSet("power_ups_global");
+        _powerups.onUpdate += PowerupChanged;
     }
 
     protected override void Destroyed()
     {
-        _powerupRow?.onUpdate -= PowerupChanged;
+        _powerups?.onUpdate -= PowerupChanged;
         base.Destroyed();
     }
 
-    private void PowerupChanged(ZantheRow row) => detectState();
+    private void PowerupChanged(ZantheRow row)
+    {
+        if (row.getInt("type") == AllZonesPowerup)
+            detectState();
+    }
 
     public sealed class StateLocked : MonoState<ChickletZone>
     {

@@ -28,7 +28,7 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
     {
         Singleton = this;
         Node.SetCanvasLayer(CanvasManager.Layer.UI);
-        Game.WaitOneFrame(RestoreScroll);
+        Layout.AfterNext(RestoreScroll);
         foreach (var zone in TypeSelect.Select("zones")!.where("coming_soon", ">=", 1))
         {
             var tile = Helpers.create<ChickletZoneComingSoon>("chicklet/ChickletZoneComingSoon")!;
