@@ -23,7 +23,16 @@ public sealed class RewardCommandTests : IDisposable
     [Fact]
     public void ChestsLeftShutAreGoneByTheNextRound()
     {
-        var round = new { zoneType = 1, ultra_multiplierType = 1, numCards = 4, numBingos = 0, numChests = 2, numCoins = 0, numDaubs = 20 };
+        var round = new
+        {
+            zoneType = 1,
+            ultra_multiplierType = 1,
+            numCards = 4,
+            numBingos = 0,
+            numChests = 2,
+            numCoins = 0,
+            numDaubs = 20,
+        };
         _server.Send("GameBegin", round);
         _server.Skip(200);
         _server.Send("GameEnd", round);

@@ -33,7 +33,8 @@ public sealed class LobbyTests
         Assert.Equal("ANLLLL", States());
         Assert.Equal(2, Sight.Find("ChickletZone.tapPlay").Count());
 
-        static string States() => string.Concat(Scene.FindAll<ChickletZone>().Select(tile => tile.state!.GetType().Name["State".Length]));
+        static string States() =>
+            string.Concat(Scene.FindAll<ChickletZone>().Select(tile => tile.state!.GetType().Name["State".Length]));
     });
 
     [Fact]

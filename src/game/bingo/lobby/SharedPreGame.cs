@@ -44,7 +44,8 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
         _globalPowerups = Game.Me.getRowSet("power_ups_global");
         _globalPowerups.onUpdate += PowerupChanged;
         _timer = new(60, redispatchInfo);
-        _chicklets = _trayCardCount.fillWith(TypeSelect.Select("card_amounts")!).ConvertAll(tile => tile.Require<ChickletCardAmount>());
+        _chicklets = _trayCardCount.fillWith(TypeSelect.Select("card_amounts")!)
+            .ConvertAll(tile => tile.Require<ChickletCardAmount>());
         updateUltraMult();
         return this;
     }

@@ -58,7 +58,8 @@ public sealed class SharedWelcomeScreen : MonoStateMachine, MainScreenManager.IM
     protected override void Started()
     {
         Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
-        toState(PublishingEngine.AuthenticationFacebook.Connected ? typeof(StateFacebookConnected) : typeof(StateFacebookNotConnected));
+        var connected = PublishingEngine.AuthenticationFacebook.Connected;
+        toState(connected ? typeof(StateFacebookConnected) : typeof(StateFacebookNotConnected));
     }
 
     public sealed class StateFacebookConnected : MonoState;

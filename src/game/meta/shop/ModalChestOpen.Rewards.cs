@@ -52,7 +52,8 @@ public sealed partial class ModalChestOpen
     private void Enqueue(ParsedChestReply entry)
     {
         _chestQueue.Enqueue(entry);
-        var (key, amount) = entry.rowset == CollectionItems ? (CollectionItems, 1) : ($"{entry.rowset}_{entry.rowkey}", entry.amount);
+        var isItem = entry.rowset == CollectionItems;
+        var (key, amount) = isItem ? (CollectionItems, 1) : ($"{entry.rowset}_{entry.rowkey}", entry.amount);
         Context.Get<PayoutInformation>()?.add(key, amount);
     }
 
