@@ -36,7 +36,7 @@ public sealed class SceneActionTests
         Bare.Layers();
         var node = Bare.Show("""
             ToggleStateButton:
-            InstantiateServerCommand: {className: LogSession, callbackComponent: ':ToggleStateButton', callbackMethod: toggle}
+            InstantiateServerCommand: {className: TermsAccept, callbackComponent: ':ToggleStateButton', callbackMethod: toggle}
             """);
         node.SetActive(false);
         node.SetActive(true);
