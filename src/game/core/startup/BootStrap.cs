@@ -17,6 +17,7 @@ public sealed partial class BootStrap
 
     public BootStrap(Action ready)
     {
+        Tweens.SafeMode = Config.TweenSafeMode;
         Singleton = this;
         _ready = ready;
         _loading = SharedLoading.Make();
