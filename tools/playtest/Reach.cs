@@ -1,3 +1,5 @@
+using Korvane.Tutorial;
+
 namespace Sunvoyage.Playtest;
 
 /// <summary>A point of the screen at which a pointer gets through to a node's handler.</summary>
@@ -22,7 +24,7 @@ public readonly record struct Reach(Node Handler, Vector2 Point)
         foreach (var sample in Samples)
         {
             var point = area.Min + area.Size * sample;
-            if (Pointer.HandlerOf(HitTest.Top(point), phases) is { } handler
+            if (Pointer.HandlerOf(HitAt(point), phases) is { } handler
                 && (own is null ? Serves(handler, node) : handler == own)
                 && handler.Get<Control>() is not { IsUsable: false })
             {
@@ -32,6 +34,11 @@ public readonly record struct Reach(Node Handler, Vector2 Point)
 
         return null;
     }
+
+    // A tutorial's blocker passes on the taps on its target, and swallows the rest.
+    private static Node? HitAt(Vector2 point) => HitTest.Top(point) is var hit && hit?.Get<TutorialBlock>() is { } block
+        ? HitTest.All(point).Find(node => node == block.target)
+        : hit;
 
     // What has no handler of its own is tapped through one inside it, beside it, or behind it on the same screen.
     private static bool Serves(Node handler, Node node) =>

@@ -4,6 +4,7 @@ namespace Korvane.Tutorial;
 public sealed class SharedTutorialDialog : Component, ITutorialDialog
 {
     private const float PopSeconds = 0.25f;
+    private const float FingerRoom = 70;
 
     private Image _guide = null!;
     private List<Sprite> _poses = [];
@@ -28,5 +29,18 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog
         Node.SetCanvasLayer(CanvasManager.Layer.DoNotDestroy);
         Node.TweenScale(0, PopSeconds).From().SetEase(Ease.OutBack);
         SoundPlayer.PlaySound("pop");
+        TutorialArrow.OnAimed += MakeWay;
+    }
+
+    protected override void Destroyed() => TutorialArrow.OnAimed -= MakeWay;
+
+    // The bubble must cover neither the target nor the finger under it.
+    private void MakeWay(Node target)
+    {
+        var screen = Node.Parent!;
+        var busy = new Rect(screen.InverseTransformPoint(target.WorldCenter).XY() - screen.Rect.Min - target.Size / 2, target.Size);
+        var far = screen.Size - Node.Size;
+        Vector2[] corners = [Node.AnchoredPosition, new(far.X, 0), far];
+        Node.TweenAnchoredPosition(corners.FirstOrDefault(corner => !busy.Grow(FingerRoom).Overlaps(new(corner, Node.Size)), far), PopSeconds);
     }
 }

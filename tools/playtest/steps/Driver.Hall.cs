@@ -1,3 +1,5 @@
+using Korvane.Tutorial;
+
 namespace Sunvoyage.Playtest;
 
 public sealed partial class Driver
@@ -28,6 +30,8 @@ public sealed partial class Driver
 
     private static Reach? NextMove(HallCardsActive shown)
     {
+        if (Scene.FindFirst<TutorialBlock>() is not null)
+            return Reach.Controls.Cast<Reach?>().FirstOrDefault();
         if (MonoModal.OpenModals.Count > 0)
             return Locate("ModalMoreCalledBalls.tapSkip") ?? Locate("ModalMoreCalledBalls.tapCancel");
 

@@ -9,7 +9,7 @@ public sealed partial class Driver
     // Handlers that lead onwards without spending, the most rewarding first. "ModalX.handler" holds for one class only.
     private static readonly string[] WaysOnward =
     [
-        "SharedWelcomeScreen.tapPlay", "ModalTermsAccept.tapAccept", "tapRetry", "openChests", "tapSkipAnimation", "tapDiscard",
+        "SharedWelcomeScreen.tapPlay", "tapSkipTour", "ModalTermsAccept.tapAccept", "tapRetry", "openChests", "tapSkipAnimation", "tapDiscard",
         "tapOkay", "tapClaim", "tapCollect", "tapGoNow", "tapContinue", "tapRevealAll", "tapped",
         "ModalLowPowerUp.tapNo", "tapClose", "close", "tapFail", "SharedPreGame.tapBack",
     ];

@@ -9,9 +9,15 @@ public sealed class TutorialArrow : Component
     private Node? _target;
     private Node _rotator = null!;
 
+    public static event Action<Node>? OnAimed;
+
     public Vector2 offsetPosition { get; set; }
 
-    public void setTarget(Node? target) => _target = target;
+    public void setTarget(Node target)
+    {
+        _target = target;
+        OnAimed?.Invoke(target);
+    }
 
     protected override void Started() => _rotator = Node.Find("rotator") ?? Node;
 

@@ -1,0 +1,54 @@
+using Sunvoyage.Playtest;
+
+namespace Sunvoyage.Tests;
+
+public sealed class FirstTourTests
+{
+    private const string ToTheFirstDaub = """
+        tap SharedWelcomeScreen.tapPlay
+        tap tapShowMe
+        until TutorialArrow
+        tap ChickletZone.tapPlay
+        until "Tickets buy cards"
+        until TutorialArrow
+        tap tapPriceButton
+        until "That number has been called"
+        """;
+
+    [Fact]
+    public void The_draw_waits_for_the_guide_other_taps_do_nothing_and_leaving_frees_the_game() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run(ToTheFirstDaub);
+        var ballsLeft = Context.Get<HallBallDrawer>()!.ballsLeft;
+        var pause = Sight.Find("tapPause").First().WorldCenter.XY();
+        Input.Press(pause);
+        Input.Release(pause);
+        game.Wait(20);
+        Assert.Equal(ballsLeft, Context.Get<HallBallDrawer>()!.ballsLeft);
+        Assert.Empty(MonoModal.OpenModals);
+
+        Game.Singleton.toContext("contextMain");
+        game.Run("lobby");
+        Assert.Empty(CanvasManager.GetLayer(CanvasManager.Layer.DoNotDestroy).Children);
+    });
+
+    [Fact]
+    public void A_finished_tour_does_not_come_back_after_a_restart()
+    {
+        var data = Directory.CreateTempSubdirectory("sunvoyage-tour-").FullName;
+        Isolated.Run(() =>
+        {
+            using var game = new Driver(new() { Data = data });
+            game.Run(ToTheFirstDaub + "\nplay\nlobby");
+        });
+        Isolated.Run(() =>
+        {
+            using var game = new Driver(new() { Data = data });
+            game.Run("tap SharedWelcomeScreen.tapPlay\nwait 5");
+            Assert.False(Sight.Shows("tapShowMe"));
+            game.Run("lobby\ntap ChickletZone.tapPlay\ntap tapPriceButton:4\nuntil \"25 Balls left\"");
+        });
+        Directory.Delete(data, recursive: true);
+    }
+}
