@@ -84,7 +84,7 @@ public sealed class RemoteContentTests
     [Fact]
     public void A_phone_wears_the_skin_gets_its_language_and_is_shown_a_scheduled_dialog_once() => Isolated.Run(() =>
     {
-        using var game = new Playtest.Driver(new() { Platform = Desktop.LaunchPlatform.Android });
+        using var game = new Playtest.Driver(new() { Platform = Desktop.LaunchOptions.Target.Android });
         game.Run("lobby");
         Assert.Equal("guide/happy", ModalMessage.Make("Hello").Node.Find("content/guide")!.Require<Image>().Sprite!.Path);
         AssetBundleLoader.LoadForLanguage("es", () => Helpers.create("""["spanish", "modal/modalGreeting"]""").SetCanvasLayer(CanvasManager.Layer.Modal));

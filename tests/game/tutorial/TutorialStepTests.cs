@@ -8,11 +8,11 @@ public sealed class TutorialStepTests
     private static float _number;
     private static int _jump;
 
-    public static void Note(string text) => _text += text;
+    private static void Note(string text) => _text += text;
 
-    public static void NoteTwice(string text) => _text += text + text;
+    private static void NoteTwice(string text) => _text += text + text;
 
-    public static int Jump() => _jump;
+    private static int Jump() => _jump;
 
     [Theory]
     [InlineData(1, "c")]
