@@ -1,6 +1,6 @@
 namespace Sunvoyage.Desktop;
 
-/// <summary>Compiles the templates and parses the art ahead of their first use, so that screens open without a stall.</summary>
+/// <summary>Compiles the templates, parses the art and decodes the sounds ahead of their first use, so that nothing stalls.</summary>
 public static class Preloader
 {
     public static void Start() => new Thread(Run) { Name = nameof(Preloader), IsBackground = true }.Start();
@@ -9,6 +9,7 @@ public static class Preloader
     {
         Prepare<Template>(".yaml", template => template.Prepare());
         Prepare<Sprite>(".svg", sprite => sprite.Prepare());
+        Prepare<AudioClip>(".ogg", clip => clip.Prepare());
     }
 
     private static void Prepare<T>(string extension, Action<T> prepare) where T : Asset

@@ -38,6 +38,9 @@ public sealed class AudioClip : Asset
 
     internal int Channels { get; }
 
+    /// <summary>Decodes a short sound now; any thread may call it.</summary>
+    public void Prepare() => _samples ??= IsPreloaded ? DecodeAll() : null;
+
     /// <summary>Lets go of the decoded sound; it is decoded again when next played.</summary>
     public void Unload() => _samples = null;
 

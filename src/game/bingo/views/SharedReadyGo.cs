@@ -27,10 +27,17 @@ public sealed class SharedReadyGo : Component
             .Insert(0, _ready.TweenAlpha(1, fadeInLength))
             .Insert(0, _ready.Node.TweenScale(1, readyPopInLength).SetEase(Ease.OutBounce))
             .Insert(1, _ready.Node.TweenScale(new Vector3(1, 1.2f, 1), readySeparateLength - readyPopInLength))
-            .Insert(0, Tween.To(() => _ready.CharacterSpacing, spacing => _ready.CharacterSpacing = spacing, 35, readySeparateLength))
+            .Insert(0, Tween.To(() => _ready.CharacterSpacing, spread, 35, readySeparateLength))
             .Append(_ready.TweenAlpha(0, fadeInLength))
             .SetTarget(this).OnComplete(go);
         After(0, () => VoicePlayer.PlayVoice("ready"));
+    }
+
+    // Every new spacing repaints the large text, so steps too small to see are left out.
+    private void spread(float spacing)
+    {
+        if (spacing - _ready.CharacterSpacing >= 0.5f)
+            _ready.CharacterSpacing = spacing;
     }
 
     private void go()
