@@ -43,7 +43,8 @@ public class BingoCardTests
         Assert.All(card.columns.Index(), column => Assert.Equal(5, column.Item.cells
             .Select(cell => cell.number).Distinct().Count(number => (number - 1) / 15 == column.Index)));
 
-        var prizes = card.columns.SelectMany(column => column.cells.Where(cell => cell.bonuses.Count > 0), (column, cell) => (column, cell));
+        var prizes = card.columns
+            .SelectMany(column => column.cells.Where(cell => cell.bonuses.Count > 0), (column, cell) => (column, cell));
         foreach (var (column, cell) in prizes)
         {
             Assert.False(cell.requestDaub(DaubStatus.CallDaub));
@@ -82,7 +83,8 @@ public class BingoCardTests
         Assert.Equal(7, card.daubed.Count);
         hall.DrawAll();
         Assert.Equal(37, hall.Balls.Count);
-        Assert.All(card.columns.SelectMany(column => column.cells), cell => Assert.True(cell.daubed || cell.callStatus == CallStatus.NotCalled));
+        Assert.All(card.columns.SelectMany(column => column.cells),
+            cell => Assert.True(cell.daubed || cell.callStatus == CallStatus.NotCalled));
     }));
 
     [Fact]
@@ -91,7 +93,7 @@ public class BingoCardTests
         const int Rounds = 400;
         hall.Begin(cards: 4);
         var draws = Context.Get<HallInformation>()!.mode.getInt("draws");
-        List<HallBallDrawer.Ball> pool = [.. Enumerable.Range(1, 75).Select(number => new HallBallDrawer.Ball($"{"BINGO"[(number - 1) / 15]}", number))];
+        var pool = Enumerable.Range(0, 75).Select(i => new HallBallDrawer.Ball($"{"BINGO"[i / 15]}", i + 1)).ToList();
         Assert.InRange(Enumerable.Range(0, Rounds).Count(_ => Wins()), Rounds / 2, Rounds * 3 / 4);
 
         bool Wins()

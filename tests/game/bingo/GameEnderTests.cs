@@ -91,7 +91,8 @@ public class GameEnderTests
         hall.Enter(cards: 1);
         hall.Run("until contextMain\nuntil \"could not be started\"");
 
-        Action[] mishaps = [() => hall.Run("server refuse GameEnd"), () => hall.Ender.beginGameEnd(reply => reply.parsed!.Remove("numXp"))];
+        Action[] mishaps =
+            [() => hall.Run("server refuse GameEnd"), () => hall.Ender.beginGameEnd(reply => reply.parsed!.Remove("numXp"))];
         foreach (var mishap in mishaps)
         {
             MonoModal.CloseAll();

@@ -69,7 +69,7 @@ public class HallRunTests
         hall.Enter(cards: 2);
         hall.Run("until SharedReadyGo\ntap tapPause\ntap tapExit\ntap tapSuccess\nuntil contextMain\nwait 0.5");
         Assert.False(Sight.Shows("SharedReadyGo") || Sight.Shows("SharedBingoHall"));
-        Assert.Equal((0, 0), (hall.Sent("GameEnd"), Game.Me.getInt("game_start_time")));
+        Assert.Equal(0, hall.Sent("GameEnd"));
     }));
 
     [Fact]

@@ -23,7 +23,8 @@ public sealed class WholeRoundTests : IDisposable
         var states = await Play("lobby\n" + string.Concat(Enumerable.Repeat(Round, 10)));
         Assert.All(states, state => Assert.Equal(Balances(state, "serverCurrencies"), Balances(state, "currencies")));
 
-        var ends = states.SelectMany(state => state["commands"]!.AsArray()).Where(command => (string?)command!["c"] == "GameEnd").ToList();
+        var ends = states.SelectMany(state => state["commands"]!.AsArray())
+            .Where(command => (string?)command!["c"] == "GameEnd").ToList();
         Assert.Equal(Enumerable.Repeat(1, 10), ends.Select(end => (int)end!["code"]!));
         Assert.Contains(ends, end => end!["fields"]!["numBingos"]!.ToString() != "0");
         Assert.Superset(

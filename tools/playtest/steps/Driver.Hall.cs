@@ -11,10 +11,12 @@ public sealed partial class Driver
     public void Play(string what = "")
     {
         RunUntil(() => Context.Get<HallSetup>() is not null, LongestReach, "no round has begun");
-        RunUntil(() => (what == "" ? Context.Get<HallSetup>() is null : Sight.Shows(what)) || PlaysOn(), LongestWait, "the round goes on");
+        RunUntil(IsThereOrPlaysOn, LongestWait, "the round goes on");
 
-        bool PlaysOn()
+        bool IsThereOrPlaysOn()
         {
+            if (what == "" ? Context.Get<HallSetup>() is null : Sight.Shows(what))
+                return true;
             if (Context.Get<HallSetup>() is null)
                 throw new StepFailure("the round ended first");
             PlayHallFrame();

@@ -10,7 +10,8 @@ public sealed class ModalBuyMoreBallsConfirm : MonoModal
     private Action? _fail;
     private bool _locked;
 
-    public static ModalBuyMoreBallsConfirm Make(Action? success, Action? fail) => Create<ModalBuyMoreBallsConfirm>().make(success, fail);
+    public static ModalBuyMoreBallsConfirm Make(Action? success, Action? fail) =>
+        Create<ModalBuyMoreBallsConfirm>().make(success, fail);
 
     public ModalBuyMoreBallsConfirm make(Action? success, Action? fail)
     {

@@ -88,7 +88,8 @@ public sealed class ModalMoreCalledBalls : MonoModal
     private void confirmPurchase()
     {
         _t?.pause();
-        ModalBuyMoreBallsConfirm.Make(() => moreBallsBought(HallBallDrawer.RewardForPurchase, HallBallDrawer.BallsForPurchase), resumeTimer);
+        ModalBuyMoreBallsConfirm.Make(
+            () => moreBallsBought(HallBallDrawer.RewardForPurchase, HallBallDrawer.BallsForPurchase), resumeTimer);
     }
 
     private void moreBallsBought(string reward, int balls)

@@ -31,7 +31,8 @@ public sealed partial class BingoCard
 
         public IReadOnlyList<BingoCardCell> daubed => _daubed;
 
-        public bool ballWasCalled(HallBallDrawer.Ball ball) => _cells.TryGetValue(ball._number, out var cell) && cell.ballWasCalled(ball);
+        public bool ballWasCalled(HallBallDrawer.Ball ball) =>
+            _cells.TryGetValue(ball._number, out var cell) && cell.ballWasCalled(ball);
 
         internal void recordDaub(BingoCardCell cell)
         {

@@ -58,7 +58,9 @@ public sealed class HallWinChecker : Component
     protected override void Started()
     {
         Func<BingoCard, bool>[] testsByCriterion =
-            [HorizontalLine, VerticalLine, DiagonalLine, Corners, XShape, TShape, UShape, ZShape, LShape, PlusShape, Diamond, Blackout];
+        [
+            HorizontalLine, VerticalLine, DiagonalLine, Corners, XShape, TShape, UShape, ZShape, LShape, PlusShape, Diamond, Blackout,
+        ];
         var information = Node.Require<HallInformation>();
         _validCriterion.AddRange(information.winCriterias.Select(row => row.getEnum<WinCriteria>("code")));
         foreach (var criterion in _validCriterion)

@@ -1,6 +1,7 @@
 namespace Sunvoyage.LocalServer;
 
-/// <summary>Charges for a round and what is bought in it, and pays it out. A command repeated after a lost reply counts once.</summary>
+/// <summary>Charges for a round and what is bought in it, and pays it out.</summary>
+/// <remarks>The start, the extra balls and the end count once when they are repeated after a lost reply.</remarks>
 [RowSet("iaps")]
 internal static class RoundCommands
 {
@@ -94,7 +95,8 @@ internal static class RoundCommands
     private static (TableRow Zone, TableRow Ultra, int Cards) Choice(Call call) =>
         (call.Row("zones", "zoneType"), call.Row("ultra_multipliers", "ultra_multiplierType"), call.Int("numCards"));
 
-    private static Round OpenRound(Call call) => Round.Of(call.Player) is { IsOpen: true } round ? round : throw new Refusal("no round");
+    private static Round OpenRound(Call call) =>
+        Round.Of(call.Player) is { IsOpen: true } round ? round : throw new Refusal("no round");
 
     private static void PayOut(Call call, Round round)
     {

@@ -5,7 +5,7 @@ public readonly record struct Tallies(int Bingos, int Chests, int CoinSquares, i
 {
     private const int DaubsOfShortestPattern = 4;
 
-    /// <summary>Whether the round's cards and power-ups could have come to this. The game draws the balls, so luck is not judged.</summary>
+    /// <summary>Whether the round's cards and power-ups could have come to this. Luck is not judged.</summary>
     internal bool ArePossibleIn(Round round, Tables tables)
     {
         var board = tables["boards"][round.Zone.Int("board_id")];

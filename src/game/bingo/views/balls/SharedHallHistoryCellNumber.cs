@@ -12,7 +12,8 @@ public sealed class SharedHallHistoryCellNumber : Component
     /// <summary>The colours in which it lights up.</summary>
     public LetterColors colors { get; set; }
 
-    public static SharedHallHistoryCellNumber Make(int i, bool isEven) => Hall.CreateView<SharedHallHistoryCellNumber>().make(i, isEven);
+    public static SharedHallHistoryCellNumber Make(int i, bool isEven) =>
+        Hall.CreateView<SharedHallHistoryCellNumber>().make(i, isEven);
 
     public SharedHallHistoryCellNumber make(int i, bool isEven)
     {
