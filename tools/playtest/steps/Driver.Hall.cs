@@ -6,6 +6,8 @@ public sealed partial class Driver
 {
     private const int FramesBetweenDaubs = 12;
 
+    private long _nextDaubFrame;
+
     /// <summary>Plays until the hall is left, or with a WHAT until that is on show.</summary>
     [Step]
     public void Play(string what = "")
@@ -26,7 +28,11 @@ public sealed partial class Driver
 
     partial void PlayHallFrame()
     {
-        if (Clock.Frame % FramesBetweenDaubs == 0 && Context.Get<HallCardsActive>() is { } shown && NextMove(shown) is { } reach)
+        if (Clock.Frame < _nextDaubFrame || Context.Get<HallCardsActive>() is not { } shown)
+            return;
+
+        _nextDaubFrame = Clock.Frame + FramesBetweenDaubs;
+        if (NextMove(shown) is { } reach)
             Touch(reach.Point);
     }
 

@@ -19,6 +19,9 @@ internal static class Hall
     public static Node Leave(string context = "contextMain")
     {
         MonoModal.CloseAll();
+
+        // The hall lives to the end of the frame, and must not draw or count any further.
+        Context.Get<HallPauser>()?.pause();
         return Game.Singleton.toContext(context)!;
     }
 
