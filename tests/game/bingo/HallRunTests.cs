@@ -73,6 +73,18 @@ public class HallRunTests
     }));
 
     [Fact]
+    public void NoBallFallsInTheFrameInWhichTheHallIsLeft() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        TypeSelect.Select("ball_speeds", 2)!["frequency"] = 0;
+        hall.Begin(cards: 1);
+        hall.Driver.RunUntil(() => hall.Balls.Count == 1, 1, "no ball fell");
+        hall.Driver.Frames();
+        ModalPause.Make().doExit();
+        hall.Run("wait 1");
+        Assert.Single(hall.Balls);
+    }));
+
+    [Fact]
     public void DaubsChargeAPowerUpThatIsPaidForAndCoolsDown() => Isolated.Run(() => HallTable.With(hall =>
     {
         hall.Begin(cards: 4, ultra: 2);
