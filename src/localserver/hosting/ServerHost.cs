@@ -53,6 +53,7 @@ public sealed class ServerHost : IDisposable
             FileProvider = new PhysicalFileProvider(Path.GetFullPath(Path.Combine(_options.ContentFolder, "www"))),
             ServeUnknownFileTypes = true,
         });
+        app.UseWebSockets();
         app.Run(Serve);
         Wait(() => app.StartAsync());
         Address = new Uri(app.Urls.First());

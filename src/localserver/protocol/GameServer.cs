@@ -18,6 +18,7 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         Tables = Tables.Load(options.ContentFolder, Features);
+        Chat = new(Tables, options.Clock);
         _random = options.Seed is { } seed ? new Random(seed) : new Random();
         _database = new Database(options.DataFolder);
     }
@@ -27,6 +28,8 @@ public sealed class GameServer : IDisposable
     public Features Features { get; } = new();
 
     public Tables Tables { get; }
+
+    internal ChatHub Chat { get; }
 
     /// <summary>Whether anybody has signed in since the server started.</summary>
     public bool HasPlayer => _lastPlayerId != 0;
