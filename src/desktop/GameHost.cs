@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         Http.Route(Config.HostName, options.Server ?? Server!.Address);
 
         StandInServices.Install();
+        ((StandInSocialNetwork)Services.SocialNetwork).HostOn(options.Server ?? Server!.Address);
         Classes.Register(typeof(Game).Assembly);
         Scene.Load("Game");
     }

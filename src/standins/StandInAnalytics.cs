@@ -6,8 +6,11 @@ namespace Sunvoyage.StandIns;
 public sealed class StandInAnalytics : IAnalytics
 {
     private const int Remembered = 100;
+    private const string PrivacyPage = "https://play.sunvoyage.example/pages/privacy.html#analytics";
 
     public Queue<(string Name, Dictionary<string, object?> Parameters)> Events { get; } = [];
+
+    public bool OptedOut { get; set; }
 
     public void Standard(string name, IReadOnlyDictionary<string, object?> values, IReadOnlyDictionary<string, object?>? eventData)
     {
@@ -22,4 +25,8 @@ public sealed class StandInAnalytics : IAnalytics
 
     public void Custom(string name, IReadOnlyDictionary<string, object?>? eventData) =>
         Standard(name, ReadOnlyDictionary<string, object?>.Empty, eventData);
+
+    public void FetchPrivacyUrl(Action<string> success, Action<string> failure) => Later.Answer(() => success(PrivacyPage));
+
+    public void FetchOptOutStatus(Action<bool> answer) => Later.Answer(() => answer(OptedOut));
 }

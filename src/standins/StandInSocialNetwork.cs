@@ -1,7 +1,7 @@
 namespace Sunvoyage.StandIns;
 
 /// <summary>A social network whose player agrees to every login, and stays logged in from one run to the next.</summary>
-public class StandInSocialNetwork : ISocialNetwork
+public partial class StandInSocialNetwork : ISocialNetwork
 {
     private const string GrantedKey = "standIn.social.granted";
 

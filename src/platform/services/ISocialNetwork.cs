@@ -21,4 +21,11 @@ public interface ISocialNetwork
     void FetchDeferredAppLink(Action<string?> answer);
 
     void LogAppEvent(string name, float? value = null, IReadOnlyDictionary<string, object?>? parameters = null);
+
+    /// <summary>Reads a path of the graph, and answers with JSON text; null when the network could not be reached.</summary>
+    void Get(string path, Action<string?> answer);
+
+    void Send(AppRequest request, Action<AppRequestOutcome>? done = null);
+
+    void Share(FeedShare share);
 }

@@ -10,8 +10,21 @@ internal static class ConsentCommands
     [Command]
     private static void TermsOptOut(Call call) => call.Player.Personal["tos_accepted"] = 0;
 
+    // Despite its name, the field is 1 for on and 0 for off.
     [Command]
-    private static void NotifToggle(Call call) => call.Player.Personal["notifs_disabled"] = call.Bool("disable");
+    private static void NotifToggle(Call call) => call.Player.Personal["notifs_disabled"] = !call.Bool("disable");
+
+    [Command]
+    private static void IOSNotifBonus(Call call)
+    {
+        Refusal.If(call.Player.Secrets.Bool("notif_bonus"), "already claimed");
+        call.Player.Secrets["notif_bonus"] = 1;
+        call.Player.Personal["notifs_disabled"] = 0;
+
+        var payout = call.Tables.Setting("ios_notif_bonus").Zml("value");
+        call.Player.Pay(payout);
+        call.Reply["payout"] = payout.ToJson();
+    }
 
     [Command]
     private static void NotifOptStatus(Call call) => call.Player.Personal["optout_notif"] = call.Bool("optStatus");

@@ -22,6 +22,9 @@ internal static class SignInPage
             var owner = call.World.FindPlayer(platform, id);
             if (owner == null)
                 call.World.Link(call.Player, platform, id);
+            if (owner == null && platform == "Facebook")
+                call.Player.DefaultRow["fb_id"] = id;
+
             string state = owner == null || owner == call.Player ? "connected" : "crossConnected";
             platforms[platform] = new JsonObject { ["foreignId"] = id, ["state"] = state };
         }
