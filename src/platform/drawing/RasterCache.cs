@@ -22,7 +22,7 @@ internal static class RasterCache
         if (size is not { X: >= 1 and <= LargestSide, Y: >= 1 and <= LargestSide })
             return null;
 
-        var raster = new Raster(Paint(painting, pose * Matrix3x2.CreateTranslation(-origin), size).MarkedIfOpaque(), pose, origin);
+        var raster = new Raster(Paint(painting, pose * Matrix3x2.CreateTranslation(-origin), size), pose, origin);
         _bytes += raster.Bytes;
         return Rasters[(painting, pose)] = raster;
     }

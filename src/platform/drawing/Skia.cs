@@ -24,17 +24,6 @@ internal static class Skia
         return surface.Snapshot();
     }
 
-    /// <summary>Replaces a bitmap that has no transparent pixel by one marked so, which is copied instead of blended.</summary>
-    public static SKImage MarkedIfOpaque(this SKImage image)
-    {
-        using var pixels = image.PeekPixels();
-        if (!pixels.ComputeIsOpaque())
-            return image;
-
-        using (image)
-            return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
-    }
-
     public static byte[] ToPng(this SKImage image)
     {
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

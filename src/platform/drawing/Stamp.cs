@@ -2,33 +2,29 @@ using SkiaSharp;
 
 namespace Sunvoyage.Platform;
 
-/// <summary>Puts one painting on the screen frame after frame, from a bitmap that is made anew only when it comes to rest.</summary>
+/// <summary>
+/// Puts one painting on the screen frame after frame. Scaling, turning or tinting a bitmap is many times slower than copying
+/// it, so whenever the painting comes to rest it gets a bitmap with all of that already done.
+/// </summary>
 internal sealed class Stamp
 {
     private const int FramesToSettle = 3;
 
     private static readonly SKPaint Paint = new();
-
-    // Drains the colours towards slate.
-    private static readonly SKColorFilter Grey = SKColorFilter.CreateColorMatrix(
-    [
-        0.22f, 0.52f, 0.10f, 0, 0.13f,
-        0.22f, 0.52f, 0.10f, 0, 0.16f,
-        0.20f, 0.46f, 0.09f, 0, 0.32f,
-        0, 0, 0, 1, 0,
-    ]);
+    private static readonly (Color Tint, bool Greyed) Untinted = (Color.White, false);
 
     private Painting? _painting;
     private Raster? _raster;
-    private Matrix3x2 _lastPose;
+    private (Color Tint, bool Greyed) _rasterColors;
+    private (Color Tint, bool Greyed) _colors;
+    private int _sameColorFrames;
+    private Matrix3x2 _pose;
     private int _stillFrames;
-    private Color _filterTint = Color.White;
-    private SKColorFilter? _filter;
 
     /// <summary>Fills a box with a flat colour.</summary>
     public static void Fill(SKCanvas target, Vector2 size, in Matrix3x2 toScreen, Color color)
     {
-        (Paint.Color, Paint.ColorFilter) = (color.ToSkia(), null);
+        Paint.Color = color.ToSkia();
         target.SetMatrix(toScreen.ToSkia());
         target.DrawRect(0, 0, size.X, size.Y, Paint);
         target.ResetMatrix();
@@ -40,29 +36,30 @@ internal sealed class Stamp
         if (!painting.Bounds.Transform(toScreen).Overlaps(brush.Clip))
             return;
 
-        var pose = PoseOf(toScreen);
-        _stillFrames = pose == _lastPose && !restless ? _stillFrames + 1 : 0;
-        _lastPose = pose;
-        var wanted = Renderer.Exact || _stillFrames >= FramesToSettle ? pose : _raster?.Pose ?? PoseOf(Matrix3x2.CreateScale(brush.RestScale));
-        if (!ReferenceEquals(painting, _painting) || _raster is not { IsEvicted: false } || _raster.Pose != wanted)
-            (_painting, _raster) = (painting, RasterCache.Get(painting, wanted));
-        if (_raster is null)
+        var (pose, colors) = (PoseOf(toScreen), (tint.WithAlpha(1), brush.Greyed));
+        _stillFrames = pose == _pose && !restless ? _stillFrames + 1 : 0;
+        _sameColorFrames = _painting is null ? FramesToSettle : colors == _colors ? _sameColorFrames + 1 : 0;
+        (_pose, _colors) = (pose, colors);
+        if (Fetch(painting, brush.RestScale) is not { } raster)
             return;
 
-        _raster.LastUsed = Renderer.Frame;
-        Paint.Color = Color.White.WithAlpha(tint.A * brush.Alpha).ToSkia();
-        Paint.ColorFilter = brush.Greyed ? Grey : FilterFor(tint.WithAlpha(1));
-        if (_raster.Pose == pose)
+        raster.LastUsed = Renderer.Frame;
+        var alpha = tint.A * brush.Alpha;
+
+        // Many things lie on half pixels. They must all round one way, or gaps open between neighbours.
+        var corner = Vector2.Round(toScreen.Translation + new Vector2(0.01f));
+        if (raster.Pose == pose && _rasterColors == colors && alpha >= 1)
         {
-            // Many things lie on half pixels. They must all round one way, or gaps open between neighbours.
-            var corner = Vector2.Round(toScreen.Translation + new Vector2(0.01f)) + _raster.Origin;
-            target.DrawImage(_raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, Paint);
+            raster.Put(target, corner + raster.Origin);
         }
-        else if (Matrix3x2.Invert(_raster.Pose, out var unpose))
+        else if (Matrix3x2.Invert(raster.Pose, out var unpose))
         {
-            target.SetMatrix((unpose * toScreen).ToSkia());
-            target.DrawImage(_raster.Image, _raster.Origin.X, _raster.Origin.Y, Skia.Smooth, Paint);
+            using var filter = _rasterColors == colors ? null : Tinted.Filter(_colors.Tint, _colors.Greyed);
+            (Paint.Color, Paint.ColorFilter) = (Color.White.WithAlpha(alpha).ToSkia(), filter);
+            target.SetMatrix((raster.Pose == pose ? Matrix3x2.CreateTranslation(corner) : unpose * toScreen).ToSkia());
+            target.DrawImage(raster.Image, raster.Origin.X, raster.Origin.Y, Skia.Smooth, Paint);
             target.ResetMatrix();
+            Paint.ColorFilter = null;
         }
     }
 
@@ -73,15 +70,14 @@ internal sealed class Stamp
         return new(m.X, m.Y, m.Z, m.W, 0, 0);
     }
 
-    private SKColorFilter? FilterFor(Color tint)
+    private Raster? Fetch(Painting painting, float restScale)
     {
-        if (tint != _filterTint)
-        {
-            _filter?.Dispose();
-            _filter = tint == Color.White ? null : SKColorFilter.CreateBlendMode(tint.ToSkia(), SKBlendMode.Modulate);
-            _filterTint = tint;
-        }
+        var pose = Renderer.Exact || _stillFrames >= FramesToSettle ? _pose : _raster?.Pose ?? PoseOf(Matrix3x2.CreateScale(restScale));
+        var colors = _sameColorFrames >= FramesToSettle ? _colors : Untinted;
+        if (ReferenceEquals(painting, _painting) && _raster is { IsEvicted: false } && _raster.Pose == pose && _rasterColors == colors)
+            return _raster;
 
-        return _filter;
+        (_painting, _rasterColors) = (painting, colors);
+        return _raster = RasterCache.Get(colors == Untinted ? painting : new Tinted(painting, colors.Tint, colors.Greyed), pose);
     }
 }
