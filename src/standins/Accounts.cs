@@ -11,5 +11,14 @@ internal static class Accounts
     /// <summary>Nine digits, so that it also reads as a 32-bit number.</summary>
     public static string Number(string purpose) => $"{100_000_000 + BitConverter.ToUInt32(Digest(purpose)) % 900_000_000}";
 
+    /// <summary>An id that no earlier payment on this device has had.</summary>
+    public static string NextTransaction()
+    {
+        const string CountKey = "standIn.payments";
+        var number = Preferences.GetInt(CountKey) + 1;
+        Preferences.SetInt(CountKey, number);
+        return Token($"payment {number}");
+    }
+
     private static byte[] Digest(string purpose) => SHA256.HashData(Encoding.UTF8.GetBytes($"{purpose}/{Device.UniqueId}"));
 }

@@ -10,6 +10,9 @@ public static class StandInServices
         Services.PlayGames = new StandInPlayGames();
         Services.ActiveGameService = Device.Player == PlayerKind.IPhone ? Services.GameCenter : null;
         Services.WebPage = new StandInWebPage();
+        Services.Store = new StandInStore();
+        Services.CanvasPayments = new StandInCanvasPayments();
+        Services.Ads = new StandInAds();
         Services.Push = new StandInPush();
         Services.Attribution = new StandInAttribution();
         Services.Analytics = new StandInAnalytics();

@@ -7,6 +7,9 @@ public sealed class StandInWebPage : IWebPage
 {
     public event Action<string, string, string?>? MessageSent;
 
+    /// <summary>Makes the player cancel payments instead.</summary>
+    public bool Declines { get; set; }
+
     public void Evaluate(string script) { }
 
     public void Call(string function, params object[] arguments)
@@ -15,6 +18,9 @@ public sealed class StandInWebPage : IWebPage
         {
             case "sendKongregateAuth":
                 Send("KongregateLogin", new { userId = Accounts.Number("portal"), token = Accounts.Token("portal token") });
+                break;
+            case "buy":
+                Send("KongregatePayment", new { success = Declines ? 0 : 1, item = arguments[0], order = Accounts.NextTransaction() });
                 break;
             default:
                 Log.Warning($"The page has no function {function}");

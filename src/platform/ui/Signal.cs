@@ -1,7 +1,7 @@
 namespace Sunvoyage.Platform;
 
 /// <summary>An event that templates can wire to handlers by name. A listener that throws is logged and the others still run.</summary>
-public sealed class Signal : SignalBase
+public class Signal : SignalBase
 {
     public void Add(Action listener) => Listeners = [.. Listeners, listener];
 

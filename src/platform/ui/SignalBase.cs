@@ -12,6 +12,8 @@ public abstract class SignalBase
     // Replaced, never changed, so that listeners may come and go while it is being raised.
     private protected Delegate[] Listeners { get; set; } = [];
 
+    public bool HasListeners => Listeners.Length > 0;
+
     public void Remove(Action listener) => Remove((Delegate)listener);
 
     public void Remove(Delegate listener) => Listeners = [.. Listeners.Where(other => !other.Equals(listener))];

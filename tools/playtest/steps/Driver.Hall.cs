@@ -41,7 +41,8 @@ public sealed partial class Driver
         if (Scene.FindFirst<TutorialBlock>() is not null)
             return Reach.Controls.Cast<Reach?>().FirstOrDefault();
         if (MonoModal.OpenModals.Count > 0)
-            return Locate("ModalMoreCalledBalls.tapSkip") ?? Locate("ModalMoreCalledBalls.tapCancel");
+            return Locate("ModalMoreCalledBalls.tapSkip") ?? Locate("ModalMoreCalledBalls.tapCancel")
+                ?? (Sight.Shows("\"Interstitial Played\"") ? Locate("ModalMessage.close") : null);
 
         var wanted = shown.cards.Select(active => NextTarget(active.visual)).OfType<Node>().ToList();
         return wanted.Select(node => Reach.To(node)).FirstOrDefault(reach => reach is not null)

@@ -62,10 +62,16 @@ public sealed partial class GameEnder
 
     public sealed class Finish : MonoState<GameEnder>
     {
+        private const int InterstitialPlacement = 5;
+
         public override void enter(Dictionary<string, object?>? parameters)
         {
             base.enter(parameters);
-            report();
+            var ad = AdPlayer.IsReady ? AdPlayer.GetPlacement(InterstitialPlacement) : null;
+            if (ad?.isAvailable() == true && AdPlayer.CanWatchInterstitial(InterstitialPlacement))
+                ad.play(_ => report());
+            else
+                report();
         }
 
         private void report()

@@ -16,6 +16,7 @@ public sealed class ModalNoTickets : MonoModal
 
     public void tapShop()
     {
+        ModalShopItem.Make(Wallet.Tickets, null, null);
         close();
     }
 

@@ -56,11 +56,20 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
         }
     }
 
-    public void tapMoreTickets() { }
+    public void tapMoreTickets() => ModalShop.Make(ModalShop.OpenTo.Cards);
 
-    public void tapGetCash() { }
+    public void tapGetCash() => ModalShop.Make(ModalShop.OpenTo.Cash);
 
-    public void tapShop() => Log.Info($"Sale {_targetSale}");
+    public void tapGetDiamonds() => ModalShop.Make(ModalShop.OpenTo.Premium);
+
+    public void tapShop() => ModalShop.Make(_targetSale switch
+    {
+        8 => ModalShop.OpenTo.Premium,
+        14 => ModalShop.OpenTo.PowerUps,
+        17 => ModalShop.OpenTo.Keys,
+        20 => ModalShop.OpenTo.Cash,
+        _ => ModalShop.OpenTo.Cards,
+    });
 
     public void tapDailyReward() { }
 

@@ -108,10 +108,11 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
 
     public void tapUltraInfo() => ModalUltraCardInfo.Make(_ultraMult);
 
-    public void tapMoreTickets() { }
+    public void tapMoreTickets() => ModalShopItem.Make(Wallet.Tickets, null, null);
 
     public void tapMorePowerUp()
     {
+        ModalShopItem.Make(Wallet.PowerUps, null, null);
         tapPowerupWarning();
     }
 

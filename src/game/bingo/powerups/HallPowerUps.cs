@@ -101,6 +101,7 @@ public sealed partial class HallPowerUps : MonoStateMachine
 
     private void offerShop()
     {
+        ModalShopItem.Make(Wallet.PowerUps, null, null);
         _finger.SetActive(false);
     }
 

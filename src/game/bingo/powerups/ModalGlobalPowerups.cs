@@ -22,6 +22,7 @@ public sealed class ModalGlobalPowerups : MonoModal
 
     public void tapBuy()
     {
+        ModalSalePackage.Make();
         close();
     }
 

@@ -19,7 +19,7 @@ public sealed class ModalLowPowerUp : MonoModal
 
     public void tapNo() => close();
 
-    public void tapYes() => close();
+    public void tapYes() => ModalShopItem.Make(Wallet.PowerUps, close, null);
 
     public void onAdSuccess() =>
         ModalPrize.Make(TypeSelect.Select("ad_placements", VideoPlacement)!.getZML("payout"), null, "", true).onClose += close;

@@ -35,7 +35,16 @@ public sealed partial class MainQueue
 
     private static void dailyReward(Action next) => next();
 
-    private static void dailySale(Action next) => next();
+    private void dailySale(Action next)
+    {
+        if (IsGone)
+            return;
+
+        if (Wallet.Amount(Wallet.Experience) > 0)
+            ModalSalePackage.Make().onClose += next;
+        else
+            next();
+    }
 
     private void observers(Action next)
     {

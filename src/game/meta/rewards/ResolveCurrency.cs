@@ -56,5 +56,19 @@ public sealed class ResolveCurrency
         _unresolved?.Invoke();
     }
 
-    private void OpenShop(int currency, Action retry) => _fail?.Invoke();
+    // Whichever comes first, a purchase or the closing of the shop, settles this attempt.
+    private void OpenShop(int currency, Action retry)
+    {
+        var settled = false;
+        ModalShopItem.Make(currency, () => Settle(retry), () => Settle(_fail));
+
+        void Settle(Action? outcome)
+        {
+            if (settled)
+                return;
+
+            settled = true;
+            outcome?.Invoke();
+        }
+    }
 }

@@ -35,7 +35,11 @@ public sealed partial class ModalChestOpen : MonoModal
         return this;
     }
 
-    public void tapAddKeys() { }
+    public void tapAddKeys() => ModalShopItem.Make(Wallet.Keys, null, null).onClose += () =>
+    {
+        updateCurrencies();
+        openChests();
+    };
 
     public void tapBuySingleKey()
     {

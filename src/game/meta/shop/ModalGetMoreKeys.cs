@@ -18,7 +18,7 @@ public sealed class ModalGetMoreKeys : MonoModal
         return this;
     }
 
-    public void tapShop() { }
+    public void tapShop() => ModalShopItem.Make(Wallet.Keys, finish, null);
 
     public void tapDiscard() => CloseAfter(_discardCallback);
 

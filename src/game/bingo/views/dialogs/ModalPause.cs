@@ -51,9 +51,7 @@ public sealed class ModalPause : PausingModal
         updateTexts();
     }
 
-    public void tapBuyPowerUps()
-    {
-    }
+    public void tapBuyPowerUps() => ModalShopItem.Make(Wallet.PowerUps, null, null);
 
     public void tapReturn() => close();
 

@@ -1,0 +1,164 @@
+namespace Sunvoyage;
+
+/// <summary>The full shop: a tab for each currency, holding store products and items bought with diamonds.</summary>
+public sealed partial class ModalShop : PurchasingModal
+{
+    private static readonly int[] CURRENCY_TYPES = [Wallet.Tickets, Wallet.Diamonds, Wallet.PowerUps, Wallet.Keys, Wallet.Coins];
+
+    private static readonly string[] Counters =
+        ["currencyDisplayCredit", "currencyDisplayPremium", "currencyDisplayPowerUp", "currencyDisplayKey", "currencyDisplayCash"];
+
+    private List<Button> _buttons = [];
+    private List<int> _saleIds = [];
+    private List<ShopItem[]> _itemMatrix = [];
+    private int _currentGroup;
+    private float _vipBonus;
+    private int _buyingIndex;
+    private OpenTo _openCard;
+
+    public enum OpenTo { Cards, Premium, PowerUps, Keys, Cash }
+
+    private TypeRow Currency => TypeSelect.Select("currencies", CURRENCY_TYPES[_currentGroup])!;
+
+    public static ModalShop Make(OpenTo openTo) => Create<ModalShop>().make(openTo);
+
+    public ModalShop make(OpenTo openTo)
+    {
+        show(CanvasManager.Layer.Modal);
+        _openCard = openTo;
+        toState<StateLoading>();
+        _ = new Server.ShopGetSales(load);
+        return this;
+    }
+
+    public void tapChangeGroup(int groupId)
+    {
+        _buttons[_currentGroup].Interactable = true;
+        _buttons[groupId].Interactable = false;
+        loadGroupInfo(groupId);
+    }
+
+    public void tapBuy(int indexId)
+    {
+        if (!beginAttempt())
+            return;
+
+        _buyingIndex = indexId;
+        var item = _itemMatrix[_currentGroup][indexId];
+        if (item.Type == ShopItem.ItemType.IAP)
+            PublishingIAP.Purchase(item.Row.id, this);
+        else
+            _ = new Server.ShopBuyitem(item.Row.id, buyShopItemCallback, endAttempt, checkAfford: true);
+    }
+
+    public void tapInfoVip() => ModalVipInfo.Make();
+
+    public void tapCurrencyInfo()
+    {
+        if (_currentGroup == (int)OpenTo.Keys)
+            ModalKeyInfo.Make();
+        else if (_currentGroup == (int)OpenTo.PowerUps)
+            ModalPowerUpInfo.Make();
+        else
+            ModalMessage.Make(Currency.getString("description"));
+    }
+
+    public override void close()
+    {
+        if (!_buying)
+            base.close();
+    }
+
+    public override void onTranscationSuccess() => endAttempt();
+
+    public override void onServerFailed(ServerRequest request) => endAttempt();
+
+    protected override void buyIAPCallback()
+    {
+        if (Game.Me.vipBonus() == _vipBonus)
+        {
+            animateAmount(celebrate);
+        }
+        else
+        {
+            _vipBonus = Game.Me.vipBonus();
+
+            // The store's own prices can only be read once the purchase has ended.
+            After(0, () => loadGroupInfo(_currentGroup));
+            ModalMessage.Make(Localization.vipUpgraded).onClose += () => animateAmount(celebrate);
+        }
+
+        SoundPlayer.PlaySound("success");
+    }
+
+    private void celebrate()
+    {
+        if (isClosed)
+            return;
+
+        ModalCelebratory.Make();
+    }
+
+    private void load(ServerRequest request)
+    {
+        if (isClosed)
+            return;
+
+        toState<StateLoaded>();
+        _saleIds = (request.parsed?.GetValueOrDefault("sales") as List<object?> ?? []).ConvertAll(Values.ToInt32);
+        var groups = TypeSelect.Select("shop_groups")!.where("shown", "=", 1).where("ad_display", "=", 0);
+        _itemMatrix = [.. Enumerable.Range(1, groups.count).Select(id =>
+            ShopItem.Of(groups[id]!).OrderBy(entry => entry.Order).Select(entry => entry.Item).ToArray())];
+        _vipBonus = Game.Me.vipBonus();
+        tapChangeGroup((int)_openCard);
+    }
+
+    private bool isSale(ShopItem item) => item.Type == ShopItem.ItemType.IAP && _saleIds.Contains(item.Row.id);
+
+    private int payoutOf(ShopItem item) => isSale(item) ? item.PayoutSale : item.Payout;
+
+    private void loadGroupInfo(int groupId)
+    {
+        Dictionary<string, object?> values = [];
+        foreach (var (slot, item) in _itemMatrix[groupId].Index())
+        {
+            item.recalculate();
+            item.describe(values, slot);
+            values[$"{slot}_payout"] = payoutOf(item).ToString("N0");
+            values[$"{slot}_payout_original"] = isSale(item) ? item.Payout : 0;
+            values[$"{slot}_isSale"] = isSale(item);
+        }
+
+        for (var tab = 0; tab < _buttons.Count; tab++)
+            values[$"tab{tab}_chosen"] = tab == groupId;
+        _currentGroup = groupId;
+        dispatch(values);
+    }
+
+    private void buyShopItemCallback(ServerRequest request)
+    {
+        if (request.code != 1)
+        {
+            endAttempt();
+            return;
+        }
+
+        SoundPlayer.PlaySound("success");
+        animateAmount(endAttempt);
+    }
+
+    private void animateAmount(Action callback)
+    {
+        if (isClosed)
+            return;
+
+        var from = _buyingIndex is >= 1 and <= 4 ? $"smallItem{_buyingIndex - 1}/priceButton" : "largeItem/priceContainer/priceButton";
+        PolishingAtoB.Make().setFrom(from).setTo(Counters[_currentGroup]).setAnimation(PolishingAtoB.Animation.BurstSuck)
+            .setAmount(Math.Min(MostFlyingIcons, payoutOf(_itemMatrix[_currentGroup][_buyingIndex])), IconInterval)
+            .setArtSourceSprite(Currency.getString("flat")).setCallback(callback).play();
+    }
+
+    public sealed class StateLoading : MonoState;
+
+    public sealed class StateLoaded : MonoState;
+}
