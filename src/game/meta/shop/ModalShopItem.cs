@@ -36,6 +36,7 @@ public sealed class ModalShopItem : PurchasingModal
         {
             ["currency_icon"] = Currency.getString("flat_large"),
             ["title"] = Localization.Localize(Localization.buySomeCurrency, Currency.getString("name_plural")),
+            ["diamonds_apart"] = currencyId != Wallet.Diamonds,
         };
         for (var slot = 0; slot < _buyButtons.Count; slot++)
             values[$"{slot}_display_item"] = slot < _itemList.Count && describe(values, slot);
