@@ -31,7 +31,7 @@ public sealed class ModalShopItem : PurchasingModal
 
         _currencyDisplayAmount.setMLSource(
             $$"""[{"type":"cell","rowSet":"currencies","rowKey":{{currencyId}},"column":"amount","operator":"=","target":null}]""");
-        Node.Find("topContainer/currencyDisplayCash")!.SetActive(currencyId != Wallet.Coins);
+        Node.Find("content/topContainer/currencyDisplayCash")!.SetActive(currencyId != Wallet.Coins);
         Dictionary<string, object?> values = new()
         {
             ["currency_icon"] = Currency.getString("flat_large"),
@@ -148,7 +148,7 @@ public sealed class ModalShopItem : PurchasingModal
 
         endAttempt();
         PolishingAtoB.Make().setArtSourceSprite(Currency.getString("flat_large"))
-            .setFrom(Node.Find("anchor/itemContainer/items")!.Children[_selectedIndex]).setTo(_imageIcon)
+            .setFrom(Node.Find("content/anchor/itemContainer/items")!.Children[_selectedIndex]).setTo(_imageIcon)
             .setAnimation(PolishingAtoB.Animation.BurstSuck).setAmount(Math.Min(payoutOf(_selectedIndex), MostFlyingIcons), IconInterval)
             .setCallback(() => Game.DelayedCallback(close, Beat)).play();
     }
