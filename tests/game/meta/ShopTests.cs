@@ -1,0 +1,202 @@
+using System.Text.Json.Nodes;
+using Sunvoyage.Desktop;
+using Sunvoyage.LocalServer;
+using Sunvoyage.Playtest;
+using Sunvoyage.StandIns;
+
+namespace Sunvoyage.Tests;
+
+public class ShopTests
+{
+    [Theory]
+    [InlineData(LaunchOptions.Target.Desktop, "$4.99 USD")]
+    [InlineData(LaunchOptions.Target.Android, "$4.99 USD")]
+    [InlineData(LaunchOptions.Target.Ios, "$4.99 USD")]
+    [InlineData(LaunchOptions.Target.Canvas, "$4.99 USD")]
+    [InlineData(LaunchOptions.Target.Portal, "50 Kreds")]
+    public void EveryItemCreditsTheAmountThatItShows(LaunchOptions.Target platform, string price) => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Platform = platform });
+        game.Run("lobby\ngive diamonds 5000\ngive vip 1400");
+        Currency[] tabs = [Currency.Tickets, Currency.Diamonds, Currency.PowerUps, Currency.Keys, Currency.Coins];
+        Assert.Equal(price, PublishingIAP.FormattedPrice(3, PublishingIAP.PriceType.Charged));
+
+        // On the way the player passes a VIP tier and meets the day's sale.
+        foreach (var (tab, currency) in tabs.Index())
+        {
+            foreach (var slot in (string[])["smallItem0", "smallItem3", "largeItem/priceContainer"])
+            {
+                ModalShop.Make((ModalShop.OpenTo)tab);
+                BuyAndCompare(game, slot, currency);
+            }
+
+            ModalShopItem.Make((int)currency, null, null);
+            BuyAndCompare(game, "item3", currency);
+        }
+    });
+
+    [Fact]
+    public void ShortOfDiamondsForExtraBallsTheShopOpensAndThePurchaseResumesOnce() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 1);
+        hall.DrawAll();
+        hall.Run("""
+            give diamonds 0
+            tap SharedBingoHall.tapBuyMoreBalls
+            tap ModalMoreCalledBalls.tapBuyMoreBalls
+            tap ModalConfirm.tapSuccess
+            tap item1/priceButton
+            gone ModalShopItem
+            """);
+        Assert.Single(MonoModal.OpenModals.OfType<ModalBuyMoreBallsConfirm>());
+
+        hall.Run("tap tapConfirm\nuntil \" 5 Balls left\"\nuntil \" 4 Balls left\"");
+        Assert.Equal(20 - 5, hall.Balance(Currency.Diamonds));
+    }));
+
+    [Fact]
+    public void ARefusedPurchaseIsNotCelebratedAndCanBeTriedAgain() => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Platform = LaunchOptions.Target.Android });
+        var (bought, closed) = (0, 0);
+        game.Run("lobby");
+        var shop = ModalShopItem.Make(Wallet.Keys, () => bought++, () => closed++);
+        game.Run("server refuse ShopBuyitem\ntap item1/priceButton\nwait 3");
+        ((StandInStore)Services.Store).Failure = PurchaseFailure.UserCancelled;
+        game.Run("tap item3/priceButton\nuntil \"Transaction Failed\"\ntap ModalMessage.close");
+        Assert.DoesNotContain("success", game.TakeState().Sounds);
+
+        game.Run("tap item1/priceButton\nwait 0.3");
+        shop.close();
+        game.Wait(3);
+        Assert.Equal((1, 1), (bought, closed));
+
+        ((StandInStore)Services.Store).Failure = null;
+        game.Run("tap PackageSaleButton.tap\nserver refuse IAPProcess\ntap tapBuy\nuntil \"Transaction Failed\"\ntap ModalMessage.close");
+        Assert.Equal(120, Wallet.Amount(Wallet.Tickets));
+        Assert.Empty(StandInStore.Pending);
+
+        game.Run("tap ModalSalePackage.tapBuy\nuntil ModalCelebratory");
+        Assert.Equal(320, Wallet.Amount(Wallet.Tickets));
+        Assert.True(GlobalPowerups.isPowerupEnabled((int)Boost.DoubleExperience));
+    });
+
+    [Fact]
+    public void ADearOfferIsSoldForDiamondsOnAnIPhoneAndAnExpiredOneIsRenewedWithAPause() => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Platform = LaunchOptions.Target.Ios });
+        game.Run("lobby");
+        game.Change(player => player.Personal["current_sale_id"] = 4);
+        game.Run("""
+            tap PackageSaleButton.tap
+            until "10000"
+            tap tapBuy
+            tap ModalConfirm.tapFail
+            give diamonds 3000
+            tap tapBuy
+            tap ModalCelebratory.close
+            """);
+        Assert.Equal((0, 20120), (Wallet.Amount(Wallet.Diamonds), Wallet.Amount(Wallet.Tickets)));
+
+        game.Run("tap PackageSaleButton.tap\nserver refuse SalePackageGet\nskip 90000\nuntil \"Expired\"\nwait 5");
+        Assert.Single(game.TakeState().Commands, command => command.C == "SalePackageGet");
+        game.Run("wait 7");
+        Assert.Contains("Buy!", game.TakeState().Texts);
+    });
+
+    [Fact]
+    public void WebPaymentsThatFailOrHangLeaveTheShopUsable() => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Platform = LaunchOptions.Target.Canvas });
+        var payments = (StandInCanvasPayments)Services.CanvasPayments;
+        game.Run("lobby\ntap tapMoreTickets");
+        payments.Result = new() { ["error_code"] = 1 };
+        game.Run("tap smallItem2/priceButton\nuntil \"Transaction Failed\"\ntap ModalMessage.close");
+        payments.Result = new() { ["status"] = "initiated" };
+        game.Run("tap smallItem2/priceButton\nwait 31");
+        payments.Result = null;
+        game.Run("tap smallItem2/priceButton\nwait 1");
+        Assert.Equal(120 + 300, Wallet.Amount(Wallet.Tickets));
+    });
+
+    [Theory]
+    [InlineData("server down", 0)]
+    [InlineData("server garble IAPProcess", null)]
+    public async Task AStorePurchaseInterruptedByARestartIsCreditedOnce(string mishap, int? creditedBefore)
+    {
+        var data = Directory.CreateTempSubdirectory("sunvoyage-test-");
+        var first = await Start($"lobby\ntap tapMoreTickets\nuntil smallItem2\n{mishap}\ntap smallItem2/priceButton\nwait 0.5");
+        if (creditedBefore is { } amount)
+            Assert.Equal(120 + amount, (int)first["currencies"]!["1"]!);
+
+        foreach (var deliveries in (int[])[1, 0])
+        {
+            var state = await Start("until contextWelcome\nwait 2");
+            Assert.Equal(120 + 300, (int)state["currencies"]!["1"]!);
+            Assert.Equal(deliveries, state["commands"]!.AsArray().Count(command => (string?)command!["c"] == "IAPProcess"));
+        }
+
+        data.Delete(recursive: true);
+
+        async Task<JsonNode> Start(string script)
+        {
+            var result = await Tool.Run("playtest", ["--data", data.FullName, "--platform", "android", "-"], $"{script}\nstate\n");
+            Assert.True(result.ExitCode == 0, result.Errors);
+            return JsonNode.Parse(result.Output)!;
+        }
+    }
+
+    [Fact]
+    public void TimedPackagesAreFilteredBoughtAndClaimed() => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Platform = LaunchOptions.Target.Android });
+        game.Run("lobby");
+        game.Change(player => player.DefaultRow["level"] = 3);
+        var (packages, buyer) = (Context.Get<SalePackages>()!, new Buyer());
+        Assert.Equal([2, 1], packages.activeSalePackagesSorted.Select(sale => sale.id));
+        var week = packages.activeSalePackagesSorted[1];
+        Assert.Equal(("66% Off", "$14.99 USD"), (week.dataSource["discount_percent"], week.dataSource["iap_cost_before"]));
+
+        foreach (var id in (int[])[2, 2, 1, 1])
+        {
+            packages.buy(id, buyer);
+            game.Wait(1);
+        }
+
+        Assert.Equal(["bought", "short", "bought", "limit"], buyer);
+        Assert.Equal("1", game.TakeState().Commands.Single(command => command.C == "IAPProcess").Fields["saleId"]);
+        Assert.Equal([2], packages.salePackages.Select(sale => sale.id));
+        Assert.False(packages.hasRecoverablePackage);
+
+        game.Skip(90000);
+        var claims = 0;
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            _ = new SalePackages.SalePackageClaim((_, next) => next(), () => claims++);
+            game.Wait(1);
+        }
+
+        Assert.Equal((2, 120 + 2 * 120), (claims, Wallet.Amount(Wallet.Tickets)));
+    });
+
+    private static void BuyAndCompare(Driver game, string slot, Currency currency)
+    {
+        game.Run($"until {slot}/priceButton\nwait 0.5");
+        var shown = Scene.Find(slot.Split('/')[0])!.Find("amount")!.Require<Label>().Text;
+        var before = game.TakeState().ServerCurrencies[(int)currency];
+        game.Run($"tap {slot}/priceButton\nwait 0.5");
+        Assert.Equal(shown, (game.TakeState().ServerCurrencies[(int)currency] - before).ToString("N0"));
+        game.Run("lobby");
+    }
+
+    private sealed class Buyer : List<string>, SalePackages.IBuySalePackageDelegate
+    {
+        public void onSaleExpired() => Add("expired");
+
+        public void onMaxBuys() => Add("limit");
+
+        public void onSuccess() => Add("bought");
+
+        public void onCannotAffordZML(Korvane.Zanthe.ZantheML cost) => Add("short");
+    }
+}
