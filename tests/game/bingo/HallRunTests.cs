@@ -70,6 +70,7 @@ public class HallRunTests
         hall.Run("until SharedReadyGo\ntap tapPause\ntap tapExit\ntap tapSuccess\nuntil contextMain\nwait 0.5");
         Assert.False(Sight.Shows("SharedReadyGo") || Sight.Shows("SharedBingoHall"));
         Assert.Equal(0, hall.Sent("GameEnd"));
+        Assert.Equal(0, Game.Me.getInt("game_start_time"));
     }));
 
     [Fact]

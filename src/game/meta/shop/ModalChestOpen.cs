@@ -10,6 +10,7 @@ public sealed partial class ModalChestOpen : MonoModal
     private List<Button> _buttons = [];
     private Button _openButton = null!;
     private Image _chestIcon = null!;
+    private Label _keyPrice = null!;
     private int _numChestsAvailable;
     private int _numKeys;
     private int _numCash;
@@ -30,6 +31,7 @@ public sealed partial class ModalChestOpen : MonoModal
     {
         this.multiplier = multiplier;
         _numChestsAvailable = Wallet.Amount(Wallet.Chests);
+        _keyPrice.Text = $"{TypeSelect.Select("shop_items", SingleKeyItem)?.getZML("cost").target()} for 1 Key";
         show(CanvasManager.Layer.Modal);
         updateCurrencies();
         return this;

@@ -58,25 +58,25 @@ public sealed partial class SalePackages
         {
             get
             {
-                Dictionary<string, object?> values = new(definition);
+                var source = new TieInDataSource(definition);
                 if (TypeSelect.Exists("sale_package_themes") && TypeSelect.Select("sale_package_themes", theme) is { } look)
                 {
-                    values["theme"] = look;
-                    foreach (var (column, cell) in look)
-                        values.TryAdd(column, cell);
+                    source["theme"] = look;
+                    foreach (var (column, cell) in look.Where(entry => !source.hasColumn(entry.Key)))
+                        source[column] = cell;
                 }
 
                 var packages = Owner.salePackages;
-                (values["sale_index"], values["sale_count"]) = (packages.IndexOf(this) + 1, packages.Count);
-                values["time_left"] = ends ? Helpers.TimeToHuman(timeLeft, 2) : "--";
+                (source["sale_index"], source["sale_count"]) = (packages.IndexOf(this) + 1, packages.Count);
+                source["time_left"] = ends ? Helpers.TimeToHuman(timeLeft, 2) : "--";
                 if (storePriced)
                 {
-                    values["iap_cost"] = iapPrice;
-                    values["iap_cost_before"] = PublishingIAP.LocalizedValue(costId, worth);
-                    values["discount_percent"] = Localization.Localize(Localization.SALE_DISCOUNT, discount);
+                    source["iap_cost"] = iapPrice;
+                    source["iap_cost_before"] = PublishingIAP.LocalizedValue(costId, worth);
+                    source["discount_percent"] = Localization.Localize(Localization.SALE_DISCOUNT, discount);
                 }
 
-                return new(values);
+                return source;
             }
         }
 
