@@ -6,7 +6,8 @@ public sealed class StandInCanvasPayments : ICanvasPayments
     /// <summary>Makes payments end with this result instead.</summary>
     public Dictionary<string, object?>? Result { get; set; }
 
-    public void Pay(string productUrl, string action, int quantity, int minimum, int maximum, Action<Dictionary<string, object?>> answer) =>
+    public void Pay(
+        string productUrl, string action, int quantity, int minimum, int maximum, Action<Dictionary<string, object?>> answer) =>
         Later.Answer(() => answer(Result ?? new()
         {
             ["status"] = "completed",

@@ -70,6 +70,16 @@ public class AdTests
     });
 
     [Fact]
+    public void KeysFromAVideoOpenTheWaitingChests() => Isolated.Run(() =>
+    {
+        using var game = new Driver(Phone);
+        game.Run("lobby\ngive keys 0\ngive chests 2");
+        ModalChestOpen.Make(1);
+        game.Run("until \"2 for 1 Key\"\ntap \"Watch Ad\"\ngone ModalGetMoreKeys");
+        game.RunUntil(() => Wallet.Amount(Wallet.Chests) == 0, 30, "the chests stay shut");
+    });
+
+    [Fact]
     public void TheServerPaysATicketAdOnceWithinItsCooldownAndDailyCap()
     {
         using var server = new TestServer();

@@ -77,7 +77,8 @@ public sealed partial class ModalShop
             (CostAmount, CostFlat) = (PublishingIAP.FormattedPrice(Row.id, PublishingIAP.PriceType.Charged), "flats/etc/1px");
             var level = Game.Me.levelBonus();
             int? payout = null;
-            foreach (var record in new[] { withBonus("payout", level), Row.getZML("unscaled_payout") }.SelectMany(ZantheMLReader.parseInfo))
+            ZantheML[] payouts = [withBonus("payout", level), Row.getZML("unscaled_payout")];
+            foreach (var record in payouts.SelectMany(ZantheMLReader.parseInfo))
             {
                 if (record.rowset == Wallet.RowSet && record.rowkey == Values.ToText(Wallet.ScratchCards))
                     ScratchCardAmount = record.amount;
@@ -92,7 +93,9 @@ public sealed partial class ModalShop
 
         private void calculateShopItem()
         {
-            var payout = PlacementId == 0 ? withBonus("payout", 1) : TypeSelect.Select(AdPlacement.Table, PlacementId)?.getZML("payout");
+            var payout = PlacementId == 0
+                ? withBonus("payout", 1)
+                : TypeSelect.Select(AdPlacement.Table, PlacementId)?.getZML("payout");
             Payout = (int)(payout?.target() ?? 0);
             CostML = Row.getZML("cost");
             var cost = ZantheMLReader.parseInfo(CostML).FirstOrDefault();

@@ -149,7 +149,8 @@ public sealed class ModalShopItem : PurchasingModal
         endAttempt();
         PolishingAtoB.Make().setArtSourceSprite(Currency.getString("flat_large"))
             .setFrom(Node.Find("content/anchor/itemContainer/items")!.Children[_selectedIndex]).setTo(_imageIcon)
-            .setAnimation(PolishingAtoB.Animation.BurstSuck).setAmount(Math.Min(payoutOf(_selectedIndex), MostFlyingIcons), IconInterval)
+            .setAnimation(PolishingAtoB.Animation.BurstSuck)
+            .setAmount(Math.Min(payoutOf(_selectedIndex), MostFlyingIcons), IconInterval)
             .setCallback(() => Game.DelayedCallback(close, Beat)).play();
     }
 }

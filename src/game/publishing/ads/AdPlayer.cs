@@ -40,7 +40,8 @@ public sealed class AdPlayer : StateMachine
 
     /// <summary>A player who has just watched a rewarded ad is spared the interstitial.</summary>
     public static bool CanWatchInterstitial(int id) =>
-        WatchedRewardedVideos == 0 || ServerTime.Now >= LastRewardedPlay + TypeSelect.Select(AdPlacement.Table, id)?.getInt("ad_delay");
+        WatchedRewardedVideos == 0
+        || ServerTime.Now >= LastRewardedPlay + TypeSelect.Select(AdPlacement.Table, id)?.getInt("ad_delay");
 
     public static void SetTargetedAdsConsent(bool consentGiven) => Services.Ads.SetConsent(consentGiven);
 
@@ -92,8 +93,8 @@ public sealed class AdPlayer : StateMachine
             {
                 foreach (var row in TypeSelect.Select(AdPlacement.Table)!)
                 {
-                    var adType = row.GetValueOrDefault("ad_type") is nameof(AdType.Interstitial) ? AdType.Interstitial : AdType.Rewarded;
-                    _m._placements[row.id] = new(row, _m._drivers[adType]);
+                    var interstitial = row.GetValueOrDefault("ad_type") is nameof(AdType.Interstitial);
+                    _m._placements[row.id] = new(row, _m._drivers[interstitial ? AdType.Interstitial : AdType.Rewarded]);
                 }
             }
 
@@ -105,7 +106,8 @@ public sealed class AdPlayer : StateMachine
         private void failed(AdError error)
         {
             _m.toState(new StateFailedToLoad(error));
-            Report($"{ServiceName} Failed to Load", error.Code, new() { ["Ad Message"] = error.Message, ["Ad Sub Errors"] = error.SubErrors });
+            Report($"{ServiceName} Failed to Load", error.Code,
+                new() { ["Ad Message"] = error.Message, ["Ad Sub Errors"] = error.SubErrors });
         }
     }
 

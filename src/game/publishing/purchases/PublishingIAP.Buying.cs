@@ -43,6 +43,9 @@ public sealed partial class PublishingIAP
     {
         private const float LongestUndecidedSeconds = 30;
 
+        private static string FakeReceipt =>
+            $$$"""{"Store":"fake","TransactionID":"DEV::{{{ServerTime.Now}}}","Payload":{ "this" : "is a fake receipt" }}""";
+
         private IIAPDelegate Buyer => _m._purchaseDelegate!;
 
         public override void enter()
@@ -60,7 +63,7 @@ public sealed partial class PublishingIAP
                     PublishingReceiver.KongregatePaymentListener = portalAnswered;
                     break;
                 case Distribution.Dev:
-                    paid($$$"""{"Store":"fake","TransactionID":"DEV::{{{ServerTime.Now}}}","Payload":{ "this" : "is a fake receipt" }}""");
+                    paid(FakeReceipt);
                     break;
                 default:
                     _m._controller!.Buy(_m._product!);

@@ -87,7 +87,8 @@ public sealed partial class PublishingIAP : StateMachine, IStoreListener
         Helpers.AttributionRevenueEvent((double)purchase.Product.Price, purchase.Product.CurrencyCode, purchase.TransactionId);
 
     private void logSocialPurchase(StoreProduct product) => Services.CanvasPayments.LogPurchase(
-        (float)product.Price, product.CurrencyCode, new Dictionary<string, object?> { ["typeId"] = _typeId, ["product"] = product.StoreId });
+        (float)product.Price, product.CurrencyCode,
+        new Dictionary<string, object?> { ["typeId"] = _typeId, ["product"] = product.StoreId });
 
     private void report(string command, StorePurchase? purchase) => _ = new ServerBase.ErrorLog(
         command, -1, new() { ["TransactionID"] = purchase?.TransactionId, ["receipt"] = purchase?.Receipt, ["typeId"] = _typeId });

@@ -12,7 +12,8 @@ internal static class OfferCommands
             AssignNext(call);
     }
 
-    public static TableRow? PackageOf(Call call, TableRow product) => call.Tables["sale_packages"].Where("iap_id", product.Id).FirstOrDefault();
+    public static TableRow? PackageOf(Call call, TableRow product) =>
+        call.Tables["sale_packages"].Where("iap_id", product.Id).FirstOrDefault();
 
     public static void Deliver(Call call, TableRow package)
     {
@@ -20,7 +21,8 @@ internal static class OfferCommands
 
         // The offer dialog works its amounts out in single precision.
         float factor = player.VipFactor();
-        player.Pay(new Zml(package.Zml("currency_ml").Tokens.Select(token => token with { Amount = MathF.Floor((int)token.Amount * factor) })));
+        player.Pay(new Zml(package.Zml("currency_ml").Tokens
+            .Select(token => token with { Amount = MathF.Floor((int)token.Amount * factor) })));
 
         var boost = player["power_ups_global"][package.Int("powerup_id")];
         boost["id"] = boost.Id;

@@ -9,7 +9,8 @@ internal static class TimedPackageCommands
 
     [Command]
     private static void SalePackagesGet(Call call) =>
-        call.Reply["sales"] = new JsonArray([.. call.Tables[Definitions].Where(sale => !HasEnded(call, sale)).Select(sale => sale.ToJson())]);
+        call.Reply["sales"] = new JsonArray(
+            [.. call.Tables[Definitions].Where(sale => !HasEnded(call, sale)).Select(sale => sale.ToJson())]);
 
     [Command]
     private static void SalePackageBuy(Call call)
@@ -22,8 +23,10 @@ internal static class TimedPackageCommands
             return;
         }
 
-        Refusal.If(call.Now < sale.Long("start_time") || HasEnded(call, sale) || !player.CanAfford(sale.Zml("visible_req")), "not on sale");
-        Refusal.If(sale.Int("max_buys") != NoLimit && player["sale_packages"][sale.Id].Int("buys") >= sale.Int("max_buys"), "bought out");
+        Refusal.If(call.Now < sale.Long("start_time") || HasEnded(call, sale), "not on sale");
+        Refusal.Unless(player.CanAfford(sale.Zml("visible_req")), "not for this player");
+        int most = sale.Int("max_buys");
+        Refusal.If(most != NoLimit && player["sale_packages"][sale.Id].Int("buys") >= most, "bought out");
         player.Charge(sale.Zml("cost"));
         Collect(call, sale);
     }

@@ -18,7 +18,8 @@ public sealed class ModalSalePackage : PurchasingModal
     private bool _bought;
     private double _nextRenewal;
 
-    private bool pricedInDiamonds => Device.Player == PlayerKind.IPhone && _product?.getFloat("price_usd") >= LowestDiamondPricedDollars;
+    private bool pricedInDiamonds =>
+        Device.Player == PlayerKind.IPhone && _product?.getFloat("price_usd") >= LowestDiamondPricedDollars;
 
     public static ModalSalePackage Make() => Create<ModalSalePackage>().make();
 
@@ -107,7 +108,8 @@ public sealed class ModalSalePackage : PurchasingModal
         {
             toState<StatePriceUSD>();
             _d["price"] = PublishingIAP.FormattedPrice(_product.id, PublishingIAP.PriceType.Charged);
-            _d["real_price"] = FormattableString.Invariant($"${MathF.Round(_product.getFloat("price_usd") / ShareOfRealPrice) - 0.01f:G7} USD");
+            var realPrice = MathF.Round(_product.getFloat("price_usd") / ShareOfRealPrice) - 0.01f;
+            _d["real_price"] = FormattableString.Invariant($"${realPrice:G7} USD");
         }
 
         _results = ZantheMLReader.parseInfo(package.getZML("currency_ml"));

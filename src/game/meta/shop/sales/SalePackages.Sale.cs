@@ -30,7 +30,8 @@ public sealed partial class SalePackages
 
         public bool ended => ends && timeLeft <= 0;
 
-        public bool boughtOut => number("max_buys") is not NoLimit and var most && Game.Me.getRowSet(RowSet).get(id)?.getInt("buys") >= most;
+        public bool boughtOut =>
+            number("max_buys") is not NoLimit and var most && Game.Me.getRowSet(RowSet).get(id)?.getInt("buys") >= most;
 
         public ZantheML visibleReq => expression("visible_req");
 
