@@ -33,7 +33,7 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
         if (_target != (screen->pixels, screen->w, screen->h, screen->pitch))
             Attach(screen);
-        Renderer.Draw(_surface!.Canvas);
+        Renderer.Draw(_surface!);
         if (_staging is not null)
             SDL_BlitSurface(_staging, null, screen, null);
         SDL_UpdateWindowSurface(_window);

@@ -68,7 +68,7 @@ internal sealed unsafe class GpuPresenter : IPresenter
             _surface = SKSurface.Create(_gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
-        Renderer.Draw(_surface!.Canvas);
+        Renderer.Draw(_surface!);
         _gpu.Flush();
         SDL_GL_SwapWindow(_window);
     }

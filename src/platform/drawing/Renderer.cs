@@ -5,25 +5,31 @@ namespace Sunvoyage.Platform;
 /// <summary>Draws the canvases.</summary>
 public static class Renderer
 {
-    private static readonly SKColor Background = new(0x1B, 0x2A, 0x5B);
+    private static readonly Color Background = Color.FromBytes(0x1B, 0x2A, 0x5B);
+    private static readonly DrawList List = new();
+
+    // Lets the library use the processor's wider instructions, which about doubles its speed.
+    static Renderer() => SKGraphics.Init();
 
     /// <summary>While set, everything is painted at exactly its size, however briefly it has it.</summary>
     internal static bool Exact { get; private set; }
 
     internal static long Frame { get; private set; }
 
-    public static void Draw(SKCanvas target)
+    public static void Draw(SKSurface surface)
     {
         Frame++;
-        target.ResetMatrix();
-        target.Clear(Background);
+        var bounds = surface.Canvas.DeviceClipBounds;
+        var screen = new Rect(Vector2.Zero, Screen.Size).Intersect(new(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
         var flip = new Matrix3x2(1, 0, 0, -1, 0, Screen.Height);
+        List.Add(null, screen, Matrix3x2.Identity, new(flip, screen, 1), Background);
         for (var i = 0; i < Canvas.InOrder.Count; i++)
         {
             var canvas = Canvas.InOrder[i];
-            Draw(target, canvas.Node, new(canvas.WorldToScreen * flip, new(Vector2.Zero, Screen.Size), canvas.Scale, 1, false));
+            Draw(canvas.Node, new(canvas.WorldToScreen * flip, screen, canvas.Scale));
         }
 
+        List.Flush(surface);
         RasterCache.Trim(Frame);
     }
 
@@ -31,18 +37,20 @@ public static class Renderer
     public static byte[] Capture()
     {
         Exact = true;
-        using var image = Skia.Render(Screen.Width, Screen.Height, Draw);
+        using var surface = Skia.NewSurface(Screen.Width, Screen.Height);
+        Draw(surface);
         Exact = false;
+        using var image = surface.Snapshot();
         return image.ToPng();
     }
 
-    private static void Draw(SKCanvas target, Node node, Brush brush)
+    private static void Draw(Node node, Brush brush)
     {
         Mask? mask = null;
         Graphic? graphic = null;
-        for (var i = 0; i < node.Components.Count; i++)
+        foreach (var component in node.ComponentList)
         {
-            switch (node.Components[i])
+            switch (component)
             {
                 case { Enabled: false }: break;
                 case Graphic found: graphic = found; break;
@@ -55,42 +63,17 @@ public static class Renderer
         if (brush.Alpha <= 0 || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
             return;
 
-        graphic?.Draw(target, brush);
+        graphic?.Draw(List, brush);
         if (mask is not null)
         {
             var filled = graphic is Image { FillDirection: Image.Filling.LeftToRight } bar ? bar.FillAmount : 1;
-            var box = new Rect(0, 0, node.Size.X * filled, node.Size.Y);
-            var toScreen = brush.BoxToScreen(node);
-            brush = brush with { Clip = brush.Clip.Intersect(box.Transform(toScreen)) };
-            target.Save();
-            Clip(target, box, toScreen, mask.CornerRadius);
+            brush = List.Clip(brush, new(0, 0, node.Size.X * filled, node.Size.Y), brush.BoxToScreen(node), mask.CornerRadius);
         }
 
-        for (var i = 0; i < node.Children.Count; i++)
+        foreach (var child in node.ChildList)
         {
-            if (node.Children[i] is { ActiveSelf: true } child && child.Get<Canvas>() is null)
-                Draw(target, child, brush);
+            if (child is { ActiveSelf: true, HasCanvas: false })
+                Draw(child, brush);
         }
-
-        if (mask is not null)
-            target.Restore();
     }
-
-    internal static void Clip(SKCanvas target, Rect box, Matrix3x2 toScreen, float radius = 0)
-    {
-        target.SetMatrix(toScreen.ToSkia());
-        if (radius > 0)
-        {
-            Rounded.SetRect(box.ToSkia(), radius, radius);
-            target.ClipRoundRect(Rounded, antialias: true);
-        }
-        else
-        {
-            target.ClipRect(box.ToSkia());
-        }
-
-        target.ResetMatrix();
-    }
-
-    private static SKRoundRect Rounded => field ??= new();
 }

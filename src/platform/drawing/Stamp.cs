@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Sunvoyage.Platform;
 
 /// <summary>
@@ -10,7 +8,6 @@ internal sealed class Stamp
 {
     private const int FramesToSettle = 3;
 
-    private static readonly SKPaint Paint = new();
     private static readonly (Color Tint, bool Greyed) Untinted = (Color.White, false);
 
     private Painting? _painting;
@@ -21,17 +18,8 @@ internal sealed class Stamp
     private Matrix3x2 _pose;
     private int _stillFrames;
 
-    /// <summary>Fills a box with a flat colour.</summary>
-    public static void Fill(SKCanvas target, Vector2 size, in Matrix3x2 toScreen, Color color)
-    {
-        Paint.Color = color.ToSkia();
-        target.SetMatrix(toScreen.ToSkia());
-        target.DrawRect(0, 0, size.X, size.Y, Paint);
-        target.ResetMatrix();
-    }
-
     /// <summary>With <paramref name="restless"/> the bitmap stays at the canvas's scale, for things drawn many times a frame.</summary>
-    public void Draw(SKCanvas target, Painting painting, in Matrix3x2 toScreen, in Brush brush, Color tint, bool restless = false)
+    public void Draw(DrawList target, Painting painting, in Matrix3x2 toScreen, in Brush brush, Color tint, bool restless = false)
     {
         if (!painting.Bounds.Transform(toScreen).Overlaps(brush.Clip))
             return;
@@ -44,22 +32,17 @@ internal sealed class Stamp
             return;
 
         raster.LastUsed = Renderer.Frame;
-        var alpha = tint.A * brush.Alpha;
-
-        // Many things lie on half pixels. They must all round one way, or gaps open between neighbours.
-        var corner = Vector2.Round(toScreen.Translation + new Vector2(0.01f));
-        if (raster.Pose == pose && _rasterColors == colors && alpha >= 1)
+        var (lacking, greyed) = _rasterColors == _colors ? Untinted : _colors;
+        var color = lacking.WithAlpha(tint.A * brush.Alpha);
+        if (raster.Pose == pose)
         {
-            raster.Put(target, corner + raster.Origin);
+            // Many things lie on half pixels. They must all round one way, or gaps open between neighbours.
+            var corner = Vector2.Round(toScreen.Translation + new Vector2(0.01f));
+            target.Add(raster, new(corner + raster.Box.Min, raster.Box.Size), Matrix3x2.Identity, brush, color, greyed);
         }
         else if (Matrix3x2.Invert(raster.Pose, out var unpose))
         {
-            using var filter = _rasterColors == colors ? null : Tinted.Filter(_colors.Tint, _colors.Greyed);
-            (Paint.Color, Paint.ColorFilter) = (Color.White.WithAlpha(alpha).ToSkia(), filter);
-            target.SetMatrix((raster.Pose == pose ? Matrix3x2.CreateTranslation(corner) : unpose * toScreen).ToSkia());
-            target.DrawImage(raster.Image, raster.Origin.X, raster.Origin.Y, Skia.Smooth, Paint);
-            target.ResetMatrix();
-            Paint.ColorFilter = null;
+            target.Add(raster, raster.Box, unpose * toScreen, brush, color, greyed);
         }
     }
 

@@ -21,6 +21,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Grow(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
 
+    /// <summary>The smallest rectangle of whole numbers around this one.</summary>
+    public Rect Outwards()
+    {
+        var min = Vector2.Round(Min, MidpointRounding.ToNegativeInfinity);
+        return new(min, Vector2.Round(Max, MidpointRounding.ToPositiveInfinity) - min);
+    }
+
     public Rect Intersect(Rect other)
     {
         var min = Vector2.Max(Min, other.Min);

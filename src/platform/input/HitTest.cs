@@ -41,7 +41,7 @@ public static class HitTest
 
         for (var i = node.Children.Count - 1; i >= 0; i--)
         {
-            if (node.Children[i] is { ActiveSelf: true } child && child.Get<Canvas>() is null && Search(child, point, all) is { } hit)
+            if (node.Children[i] is { ActiveSelf: true, HasCanvas: false } child && Search(child, point, all) is { } hit)
                 return hit;
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Sunvoyage.Platform;
 
 public sealed partial class Node
@@ -5,6 +7,14 @@ public sealed partial class Node
     private readonly List<Component> _components = [];
 
     public IReadOnlyList<Component> Components => _components;
+
+    // The frame's walks over the whole tree use these two, which cost no interface call and no enumerator.
+    internal ReadOnlySpan<Component> ComponentList => CollectionsMarshal.AsSpan(_components);
+
+    internal ReadOnlySpan<Node> ChildList => CollectionsMarshal.AsSpan(_children);
+
+    /// <summary>It is drawn and hit as a canvas of its own, not with its parent.</summary>
+    internal bool HasCanvas { get; private set; }
 
     /// <summary>Adds a component; <paramref name="configure"/> runs before its creation handler.</summary>
     public T Add<T>(Action<T>? configure = null) where T : Component, new()
@@ -45,12 +55,14 @@ public sealed partial class Node
     {
         component.Node = this;
         _components.Add(component);
+        HasCanvas |= component is Canvas;
         Layout.Invalidate();
     }
 
     internal void Detach(Component component)
     {
         _components.Remove(component);
+        HasCanvas &= component is not Canvas;
         Layout.Invalidate();
     }
 }

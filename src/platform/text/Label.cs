@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Sunvoyage.Platform;
 
 /// <summary>Shows a text, wrapped, and shrunk as far as <see cref="MinSize"/> when it does not fit.</summary>
@@ -105,7 +103,7 @@ public sealed class Label : Graphic, IMeasurable
     internal int IndexAt(Vector2 point) =>
         Lettering.Placed.Glyphs.MinBy(glyph => Math.Abs(glyph.Cell.Center.Y - point.Y) * 1000 + Math.Abs(glyph.Cell.X - point.X)).Index;
 
-    internal override void Draw(SKCanvas target, in Brush brush)
+    internal override void Draw(DrawList target, in Brush brush)
     {
         if (Text.Length > 0 && Alpha > 0)
             Stamp.Draw(target, Lettering, brush.BoxToScreen(Node), brush, Color.White.WithAlpha(Alpha));

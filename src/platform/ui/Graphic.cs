@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Sunvoyage.Platform;
 
 /// <summary>Something drawn in its node's rectangle. A node shows one.</summary>
@@ -18,5 +16,5 @@ public abstract class Graphic : Component, ITappable
 
     private protected Stamp Stamp => field ??= new();
 
-    internal abstract void Draw(SKCanvas target, in Brush brush);
+    internal abstract void Draw(DrawList target, in Brush brush);
 }

@@ -33,7 +33,7 @@ public sealed class Image : Graphic
 
     public void SetNativeSize() => Node.Size = Sprite?.Size ?? Node.Size;
 
-    internal override void Draw(SKCanvas target, in Brush brush)
+    internal override void Draw(DrawList target, in Brush brush)
     {
         if (Alpha <= 0 || FillAmount <= 0)
             return;
@@ -63,13 +63,13 @@ public sealed class Image : Graphic
         }
     }
 
-    private void DrawWhole(SKCanvas target, in Matrix3x2 toScreen, in Brush brush)
+    private void DrawWhole(DrawList target, in Matrix3x2 toScreen, in Brush brush)
     {
         if (Sprite is null && Shape is null)
         {
             // A white box is only ever an image still waiting for its sprite.
             if (Color != Color.White)
-                Stamp.Fill(target, Node.Size, toScreen, Color.WithAlpha(Alpha * brush.Alpha));
+                target.Add(null, new(Vector2.Zero, Node.Size), toScreen, brush, Color.WithAlpha(Alpha * brush.Alpha));
             return;
         }
 
@@ -78,15 +78,10 @@ public sealed class Image : Graphic
         Stamp.Draw(target, _picture!, toScreen, brush, Color);
     }
 
-    private void DrawPart(SKCanvas target, Rect part, in Matrix3x2 partToScreen, in Matrix3x2 toScreen, in Brush brush)
-    {
-        target.Save();
-        Renderer.Clip(target, part, partToScreen);
-        DrawWhole(target, toScreen, brush);
-        target.Restore();
-    }
+    private void DrawPart(DrawList target, Rect part, in Matrix3x2 partToScreen, in Matrix3x2 toScreen, in Brush brush) =>
+        DrawWhole(target, toScreen, target.Clip(brush, part, partToScreen));
 
-    private void DrawSector(SKCanvas target, in Matrix3x2 toScreen, in Brush brush)
+    private void DrawSector(DrawList target, in Matrix3x2 toScreen, in Brush brush)
     {
         var box = new Rect(Vector2.Zero, Node.Size).Transform(toScreen);
         if (_sector is null || _sectorOf != (box, FillAmount))
@@ -98,10 +93,7 @@ public sealed class Image : Graphic
             (_sector, _sectorOf) = (builder.Detach(), (box, FillAmount));
         }
 
-        target.Save();
-        target.ClipPath(_sector, antialias: true);
-        DrawWhole(target, toScreen, brush);
-        target.Restore();
+        DrawWhole(target, toScreen, target.Clip(brush, box, Matrix3x2.Identity, path: _sector));
     }
 
     private void Change<T>(ref T storage, T value)

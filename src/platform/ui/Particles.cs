@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Sunvoyage.Platform;
 
 /// <summary>Throws small fading sprites out of its rectangle. Ranges are a least and a most.</summary>
@@ -57,7 +55,7 @@ public sealed class Particles : Graphic
         }
     }
 
-    internal override void Draw(SKCanvas target, in Brush brush)
+    internal override void Draw(DrawList target, in Brush brush)
     {
         for (var i = _looks.Count; i < Sprites.Count; i++)
             _looks.Add((new(new(Size.Y), Sprites[i]), new()));

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Sunvoyage.Platform;
 
 /// <summary>Repeats a sprite across its rectangle; moving <see cref="Uv"/> scrolls it.</summary>
@@ -14,7 +12,7 @@ public sealed class TiledImage : Graphic
 
     public float CornerRadius { get; set; }
 
-    internal override void Draw(SKCanvas target, in Brush brush)
+    internal override void Draw(DrawList target, in Brush brush)
     {
         // Tiles are whole pixels large and lie on whole pixels, so that no seam shows between them.
         var toScreen = brush.BoxToScreen(Node);
@@ -26,14 +24,11 @@ public sealed class TiledImage : Graphic
         if (_tile?.Size != size || _tile.Sprite != Sprite)
             _tile = new(size, Sprite, Fit: Image.Fitting.Stretch);
         var first = Vector2.Round((Vector2.Round(Uv.Min, MidpointRounding.ToNegativeInfinity) - Uv.Min) * size / pixel) * pixel;
-        target.Save();
-        Renderer.Clip(target, new(Vector2.Zero, Node.Size), toScreen, CornerRadius);
+        var inside = target.Clip(brush, new(Vector2.Zero, Node.Size), toScreen, CornerRadius);
         for (var y = first.Y; y < Node.Size.Y; y += size.Y)
         {
             for (var x = first.X; x < Node.Size.X; x += size.X)
-                Stamp.Draw(target, _tile, Matrix3x2.CreateTranslation(x, y) * toScreen, brush, Color);
+                Stamp.Draw(target, _tile, Matrix3x2.CreateTranslation(x, y) * toScreen, inside, Color);
         }
-
-        target.Restore();
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class Driver
         // In a window the content would be prepared by now, and what is on show would have its bitmaps.
         Preloader.Run();
         for (var i = 0; i < WarmUpDraws; i++)
-            Renderer.Draw(canvas);
+            Renderer.Draw(surface);
 
         var times = new double[Math.Max(1, (int)MathF.Round(seconds * FramesPerSecond))];
         var allocated = 0L;
@@ -33,7 +33,7 @@ public sealed partial class Driver
             PlayHallFrame();
             var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
             Frames();
-            Renderer.Draw(canvas);
+            Renderer.Draw(surface);
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
