@@ -7,10 +7,12 @@ internal static class InventedFriends
     private const int Players = 36;
     private const int FirstId = 7001;
 
+    // The eight portraits repeat by id, so each column suits one of them.
     private static readonly string[] FirstNames =
     [
-        "Anna", "Bob", "Carmen", "Dan", "Elsie", "Farid", "Greta", "Hugo", "Imani", "Jonas", "Keiko", "Luis", "Mabel", "Noor", "Otto",
-        "Priya", "Quentin", "Rosa", "Stefan", "Tilda", "Umar", "Vera", "Walter", "Ximena", "Yusuf", "Zelda", "Archie", "Bea", "Cyril",
+        "Anna", "Bob", "Carmen", "Dan", "Keiko", "Farid", "Greta", "Mabel",
+        "Imani", "Jonas", "Rosa", "Luis", "Noor", "Otto", "Tilda", "Elsie",
+        "Zuri", "Hugo", "Vera", "Umar", "Priya", "Stefan", "Bea", "Winnie",
     ];
 
     private static readonly string[] LastNames = ["Marsh", "Okoro", "Silva", "Berg", "Costa", "Novak", "Reyes"];

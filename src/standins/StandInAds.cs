@@ -42,6 +42,8 @@ public sealed class StandInAds : IAdService
             ConfigurationFailed?.Invoke(new(1, "There is no client key", []));
     });
 
+    public void ShowDebugger() => Log.Info($"Ads are simulated. Consent to targeting: {ConsentGiven}");
+
     public void SetConsent(bool consentGiven) => ConsentGiven = consentGiven;
 
     public void Load(AdKind kind, string tag) => Later.Answer(() =>

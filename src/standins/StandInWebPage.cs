@@ -22,6 +22,9 @@ public sealed class StandInWebPage : IWebPage
             case "buy":
                 Send("KongregatePayment", new { success = Declines ? 0 : 1, item = arguments[0], order = Accounts.NextTransaction() });
                 break;
+            case "k.services.showShoutBox":
+                Log.Info($"Shout box: {arguments[0]}");
+                break;
             default:
                 Log.Warning($"The page has no function {function}");
                 break;

@@ -16,7 +16,7 @@ internal sealed record Lettering(Vector2 Size, PlacedText Placed, Color Color, C
     public override void Paint(SKCanvas canvas)
     {
         using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-        if (Outline.A > 0 && OutlineWidth > 0)
+        if (OutlineWidth > 0)
         {
             paint.Style = SKPaintStyle.StrokeAndFill;
             PaintGlyphs(canvas, paint, outline: true);
@@ -25,6 +25,9 @@ internal sealed record Lettering(Vector2 Size, PlacedText Placed, Color Color, C
 
         PaintGlyphs(canvas, paint, outline: false);
     }
+
+    // Dark text stands on paper, where a word tagged in a pale colour needs an outline to be read.
+    private static bool IsPale(Color color) => 0.3f * color.R + 0.6f * color.G + 0.1f * color.B > 0.75f;
 
     private void PaintGlyphs(SKCanvas canvas, SKPaint paint, bool outline)
     {
@@ -43,13 +46,17 @@ internal sealed record Lettering(Vector2 Size, PlacedText Placed, Color Color, C
                 continue;
             }
 
+            var edge = Outline.A == 0 && look.Color is { } tagged && IsPale(tagged) && !IsPale(Color) ? Color : Outline;
+            if (outline && edge.A == 0)
+                continue;
+
             var font = Typeface.Of(Placed.Layout.WeightAt(glyph.Index)).Font;
             font.Size = glyph.Size;
             using var builder = new SKTextBlobBuilder();
             builder.AddRun([glyph.Id], font);
             using var blob = builder.Build();
             var width = glyph.Size * OutlineWidth;
-            (paint.Color, paint.StrokeWidth) = ((outline ? Outline.WithAlpha(Outline.A * color.A) : color).ToSkia(), 2 * width);
+            (paint.Color, paint.StrokeWidth) = ((outline ? edge.WithAlpha(edge.A * color.A) : color).ToSkia(), 2 * width);
             canvas.DrawText(blob, glyph.Origin.X, glyph.Origin.Y, paint);
             if (outline)
                 canvas.DrawText(blob, glyph.Origin.X, glyph.Origin.Y + width * Drop, paint);

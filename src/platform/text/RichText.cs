@@ -61,7 +61,7 @@ internal sealed class RichText
             return true;
         }
 
-        var parts = tag.Split('=', 2);
+        var parts = (tag[0] == '#' ? "color=" + tag : tag).Split('=', 2);
         var value = parts.Length > 1 ? parts[1].Trim('"') : "";
         if (parts[0] is "sprite" or "sprite name" or "sprite index")
         {

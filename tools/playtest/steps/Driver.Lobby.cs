@@ -11,6 +11,7 @@ public sealed partial class Driver
     [
         "SharedWelcomeScreen.tapPlay", "tapSkipTour", "ModalTermsAccept.tapAccept", "tapRetry", "openChests", "tapSkipAnimation", "tapDiscard",
         "tapOkay", "tapClaim", "tapCollect", "tapGoNow", "tapContinue", "tapRevealAll", "tapped",
+        "tapNotEnjoying", "tapNoFeedback", "tapShareLater",
         "ModalLowPowerUp.tapNo", "tapClose", "close", "tapFail", "SharedPreGame.tapBack",
     ];
 

@@ -29,6 +29,9 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
         Singleton = this;
         Node.SetCanvasLayer(CanvasManager.Layer.UI);
         Layout.AfterNext(RestoreScroll);
+        if (ChickletReview.HasStore)
+            _trayZones.addChicklet(Helpers.create("chicklet/ChickletReview")!, 2, true);
+
         foreach (var zone in TypeSelect.Select("zones")!.where("coming_soon", ">=", 1))
         {
             var tile = Helpers.create<ChickletZoneComingSoon>("chicklet/ChickletZoneComingSoon")!;
@@ -73,7 +76,7 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
 
     public void tapDailyReward() { }
 
-    public void tapHamburger() { }
+    public void tapHamburger() => ModalSettings.Make();
 
     public void tapGoals() { }
 
@@ -86,11 +89,14 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
 
     public void tapFreeGifts()
     {
-        if (!PublishingEngine.AuthenticationFacebook.Connected)
+        if (PublishingEngine.AuthenticationFacebook.Connected)
         {
-            ModalConfirm.Make("You must be connected to Facebook to send and receive free gifts.\n\nConnect Now?", null,
-                () => PublishingEngine.FacebookConnect("contextMain", null));
+            ModalFacebookGifts.Make();
+            return;
         }
+
+        ModalConfirm.Make("You must be connected to Facebook to send and receive free gifts.\n\nConnect Now?", null,
+            () => PublishingEngine.FacebookConnect("contextMain", null));
     }
 
     public void tapLike() => Helpers.OpenUrl(Config.SocialPageUrl);

@@ -32,6 +32,12 @@ public sealed class SharedWelcomeScreen : MonoStateMachine, MainScreenManager.IM
 
     public void checkTOS(Action callback)
     {
+        if (Helpers.RequiresPrompt && !Helpers.AcceptedTerms)
+        {
+            ModalTermsAccept.Make(callback);
+            return;
+        }
+
         if (!Helpers.AcceptedTerms)
         {
             Services.Push.SetUserConsent(true);

@@ -28,11 +28,11 @@ public sealed partial class BootStrap
             Operation.VideoAds => AtOnce(AdPlayer.Initialize),
             Operation.EventSync => end => end(),
             Operation.AttributionInit => AtOnce(attributionInit),
-            Operation.SubmitLeaderBoards => end => end(),
+            Operation.SubmitLeaderBoards => AtOnce(PublishingLeaderboards.Submit),
             Operation.IAPInitialize => AtOnce(() => PublishingIAP.Initialize()),
             Operation.KeyTracker => end => _ = new PublishingEngineKeyTracker(end),
             Operation.ErrorReporting => AtOnce(ErrorReporting.Initialize),
-            Operation.ReferralCheck => end => end(),
+            Operation.ReferralCheck => ReferralCheck.Run,
             Operation.Halt => _ => Log.Info("WARNING --- EXECUTION IS HALTING"),
             _ => _ => { }
             ,

@@ -34,6 +34,12 @@ public sealed class SharedLoading : Component
         Node.Destroy();
     }
 
+    public void tapHelp()
+    {
+        Node.SetCanvasLayer(CanvasManager.Layer.Modal);
+        Game.WaitOneFrame(() => ModalSupport.Make());
+    }
+
     private void setProgressRate()
     {
         BootStrap.OnBegin -= setProgressRate;

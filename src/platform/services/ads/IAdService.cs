@@ -31,4 +31,6 @@ public interface IAdService
     bool IsReady(AdKind kind, string tag);
 
     void Show(AdKind kind, string tag, string? userId = null);
+
+    void ShowDebugger();
 }
