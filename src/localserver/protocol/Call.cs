@@ -36,6 +36,9 @@ public sealed partial class Call
     /// <summary>The last midnight UTC, in seconds since the epoch.</summary>
     public long StartOfDay => Now - Now % World.SecondsPerDay;
 
+    /// <summary>As it was posted. For an anonymous command it has not been checked.</summary>
+    internal string Token { get; init; } = "";
+
     /// <summary>Sends all row sets of an object, the private ones excepted.</summary>
     public void Send(DataObject data)
     {

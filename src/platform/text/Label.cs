@@ -3,6 +3,9 @@ namespace Sunvoyage.Platform;
 /// <summary>Shows a text, wrapped, and shrunk as far as <see cref="MinSize"/> when it does not fit.</summary>
 public sealed class Label : Graphic, IMeasurable
 {
+    /// <summary>The resource folder of the emoji pictures, each named by its hexadecimal code point.</summary>
+    public const string EmojiSheet = "EmojiSheet/Sunny";
+
     private TextStyle _style = new(FontWeight.ExtraBold, 24, 15, Anchor.Center, Wrap: true, ReadTags: true, 0, 1);
     private RichText? _parsed;
     private TextLayout? _layout;

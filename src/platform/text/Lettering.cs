@@ -39,10 +39,11 @@ internal sealed record Lettering(Vector2 Size, PlacedText Placed, Color Color, C
 
             var look = text[glyph.Index];
             var color = CharacterColors?.TryGetValue(glyph.Index, out var own) == true ? own : look.Color ?? Color;
-            if (look.Sprite is { } name)
+            var picture = look.Sprite is { } name ? SpriteNamed(name) : Placed.Layout.EmojiAt(glyph.Id, glyph.Index);
+            if (picture is not null || look.Sprite is not null)
             {
                 if (!outline && color.A > 0)
-                    SpriteNamed(name)?.Paint(canvas, new(glyph.Cell.Center - new Vector2(glyph.Size * 0.58f), new(glyph.Size * 1.16f)));
+                    picture?.Paint(canvas, new(glyph.Cell.Center - new Vector2(glyph.Size * 0.58f), new(glyph.Size * 1.16f)));
                 continue;
             }
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Sunvoyage.Platform;
 
 /// <summary>A text shaped once, then broken into lines and placed in a box, with y down.</summary>
@@ -26,6 +28,11 @@ internal sealed class TextLayout
     public RichText Text { get; }
 
     public FontWeight WeightAt(int index) => Text[index].Bold ? FontWeight.ExtraBold : _style.Weight;
+
+    /// <summary>The picture that stands in for a character which the typeface lacks, if the emoji sheet has one.</summary>
+    public Sprite? EmojiAt(ushort glyphId, int index) => glyphId == 0 && Rune.TryGetRuneAt(Text.Plain, index, out var character)
+        ? Resources.Load<Sprite>($"{Label.EmojiSheet}/{character.Value:X}")
+        : null;
 
     /// <summary>The room that the text needs at its full size, wrapped at a width.</summary>
     public Vector2 Measure(float width) => Break(width, _style.Size);
@@ -73,6 +80,7 @@ internal sealed class TextLayout
         {
             '\n' => 0,
             RichText.SpriteMark => SpriteWidth * size * Text[index].Scale,
+            _ when EmojiAt(_glyphs[glyph].Id, index) is not null => SpriteWidth * size * Text[index].Scale,
             _ => _glyphs[glyph].Advance * size * Text[index].Scale + _style.CharacterSpacing,
         };
     }

@@ -23,7 +23,8 @@ public sealed class AccountTests
 
         var text = Scene.Find("words/text")!;
         var label = text.Require<Label>();
-        var points = Enumerable.Range(-20, 41).SelectMany(x => Enumerable.Range(-4, 9).Select(y => new System.Numerics.Vector2(x, y) * 12))
+        var points = Enumerable.Range(-20, 41)
+            .SelectMany(x => Enumerable.Range(-4, 9).Select(y => new System.Numerics.Vector2(x, y) * 12))
             .Select(offset => text.WorldCenter.XY() + offset).ToList();
         foreach (var link in new[] { null, "pp" })
         {
@@ -100,6 +101,7 @@ public sealed class AccountTests
 
         Assert.Null(Game.Me);
         Assert.True(Sight.Shows("ModalSupport"));
+        game.Run("until SharedWelcomeScreen\nwait 1\ntap ModalSupport.close\nlobby");
     });
 
     [Fact]

@@ -60,7 +60,8 @@ public sealed class RatingTests
 
         var answers = new Queue<PublishingRatings.ExternalPromptResponse>(
             [PublishingRatings.ExternalPromptResponse.Later, PublishingRatings.ExternalPromptResponse.Okay]);
-        PublishingRatings.Start(rate => rate(5), answer => answer(answers.Dequeue()), null, null, "https://a.example/", "https://g.example/");
+        PublishingRatings.Start(rate => rate(5), answer => answer(answers.Dequeue()), null, null,
+            "https://a.example/", "https://g.example/");
         Assert.Equal([true, false, true, false], new[] { 0, Day - 9, 20, 2 * Day }.Select(AsksAfter).ToList());
         Assert.Equal("g.example", Assert.Single(game.OpenedAddresses).Host);
 

@@ -93,8 +93,10 @@ public sealed class SocialTests
         }
         game.Frames(3);
 
-        Assert.Equal([("", "I reached Coral Bay!"), ("7002", "Won 500!")], Network.Shares.Select(share => (share.Recipient, share.LinkName)));
-        Assert.Matches(@"/shareableMoments\.php\?time=\d+&url=.*launcher\.php%3Fshareable%3D1&title=I%20reached.*&image=http", Network.Shares[0].Link);
+        Assert.Equal([("", "I reached Coral Bay!"), ("7002", "Won 500!")],
+            Network.Shares.Select(share => (share.Recipient, share.LinkName)));
+        Assert.Matches(@"/shareableMoments\.php\?time=\d+&url=.*launcher\.php%3Fshareable%3D1&title=I%20reached.*&image=http",
+            Network.Shares[0].Link);
         Assert.DoesNotContain("&image=", Network.Shares[1].Link);
     });
 

@@ -64,6 +64,11 @@ public sealed class SharedWelcomeScreen : MonoStateMachine, MainScreenManager.IM
     protected override void Started()
     {
         Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+
+        // The player may be typing into a support form that was opened from the loading screen.
+        if (MonoModal.OpenModals.Exists(modal => modal is ModalSupport))
+            Node.SetAsFirstSibling();
+
         var connected = PublishingEngine.AuthenticationFacebook.Connected;
         toState(connected ? typeof(StateFacebookConnected) : typeof(StateFacebookNotConnected));
     }

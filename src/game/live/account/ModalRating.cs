@@ -92,7 +92,8 @@ public sealed class ModalRating : MonoModal
             close();
     }
 
-    internal static void Report(RatingState answer, int rating = NoRating) => _ = new ServerBase.RatingStateUpdate((int)answer, rating);
+    internal static void Report(RatingState answer, int rating = NoRating) =>
+        _ = new ServerBase.RatingStateUpdate((int)answer, rating);
 
     /// <summary>Reports an answer, provided that its question is the one on show.</summary>
     private bool Answers<TQuestion>(RatingState answer, int rating = NoRating)

@@ -11,7 +11,7 @@ public sealed partial class ModalSettings
     public void tapNotifs()
     {
         if (OnAppleStore && Game.Me.personal.getInt("optout_notif") == 0 && !Services.Push.HasPrompted)
-            ModalConfirm.Make(Localization.REGISTER_FOR_PUSH_NOTIFICATION, null, promptYes).Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+            OnTop(ModalConfirm.Make(Localization.REGISTER_FOR_PUSH_NOTIFICATION, null, promptYes));
         else if (_notifStatus)
             ModalConfirm.Make(Localization.NOTIFICATION_OFF_CONFIRM, null, () => SwitchNotifs(false));
         else
@@ -20,6 +20,8 @@ public sealed partial class ModalSettings
 
     /// <summary>The switch without its questions.</summary>
     public void tapNotifsOld() => _ = new ServerBase.NotifToggle(!areNotifsEnabled(), _ => RefreshLabels());
+
+    private static void OnTop(MonoModal dialog) => dialog.Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
 
     private void promptYes()
     {
@@ -40,7 +42,7 @@ public sealed partial class ModalSettings
         _ = new ServerBase.IOSNotifBonus(reply =>
         {
             if (reply.code == 1 && reply.parsed!.GetValueOrDefault("payout") is List<object?> payout)
-                ModalPrize.Make(ZantheML.Make(payout), atoB: true).Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+                OnTop(ModalPrize.Make(ZantheML.Make(payout), atoB: true));
         });
     }
 

@@ -1,6 +1,6 @@
 namespace Sunvoyage;
 
-/// <summary>The lobby's menu: the social account, the sound switches, notifications, and the ways to help and the small print.</summary>
+/// <summary>The lobby's menu: the social account, the sound switches, notifications, help and the small print.</summary>
 public sealed partial class ModalSettings : MonoModal
 {
     private const int TermsSetting = 7;

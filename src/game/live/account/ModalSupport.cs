@@ -85,7 +85,8 @@ public sealed class ModalSupport : MonoModal
 
         Lock(true);
         var extra = string.IsNullOrEmpty(_additionalInfo) ? "" : "<br><br> Additional Info: <br>" + _additionalInfo;
-        _ = new ServerBase.SupportTicketCreate($"{_issueId}", _subject.Text, _message.Text + extra, _email.Text, _reportedId, AfterSend);
+        _ = new ServerBase.SupportTicketCreate($"{_issueId}", _subject.Text, _message.Text + extra, _email.Text, _reportedId,
+            AfterSend);
     }
 
     // On the usual layer a message would lie behind the form.

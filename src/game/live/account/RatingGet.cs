@@ -32,8 +32,8 @@ public sealed class RatingGet : Component
         var waited = ServerTime.Now - personal.getInt("rating_time");
         switch (ModalRating.Stored)
         {
-            case RatingState.NeverAsked
-                when personal.getInt("rating") > 0 || personal.getInt("rating_done") == 1 || personal.getInt("rating_next_popup_time") >= 1:
+            case RatingState.NeverAsked when personal.getInt("rating") > 0 || personal.getInt("rating_done") == 1
+                || personal.getInt("rating_next_popup_time") >= 1:
                 ModalRating.Report(RatingState.NotToBeAsked);
                 return false;
             case RatingState.NeverAsked:

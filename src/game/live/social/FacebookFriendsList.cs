@@ -34,7 +34,8 @@ public sealed class FacebookFriendsList(FacebookFriendsList.ListType listType, A
         }
     }
 
-    protected override bool Keeps(Dictionary<string, object?> entry) => entry.TextAt("name") != "" && entry.TextAt("id") is not ("" or "0");
+    protected override bool Keeps(Dictionary<string, object?> entry) =>
+        entry.TextAt("name") != "" && entry.TextAt("id") is not ("" or "0");
 
     protected override Friend Installed(Dictionary<string, object?> entry) => Friend.Playing(entry, Helpers.FacebookProfilePic);
 

@@ -37,7 +37,8 @@ public static class FacebookHelpers
         protected override TieInDataSource Installed(Dictionary<string, object?> entry) =>
             Describe(entry, Helpers.FacebookProfilePic(entry.TextAt("id")), installed: 1);
 
-        protected override TieInDataSource Invitable(Dictionary<string, object?> entry) => Describe(entry, entry.PictureUrl(), installed: 0);
+        protected override TieInDataSource Invitable(Dictionary<string, object?> entry) =>
+            Describe(entry, entry.PictureUrl(), installed: 0);
 
         private static TieInDataSource Describe(Dictionary<string, object?> entry, string picture, int installed)
         {

@@ -1,6 +1,6 @@
 namespace Sunvoyage;
 
-/// <summary>Posts a moment of the game to the social network or the portal. As a component it shows the icon of where that is.</summary>
+/// <summary>Posts a moment to the social network or the portal. As a component it shows the icon of that place.</summary>
 public sealed class ShareableMoments : Component
 {
     private static readonly string[] Columns = ["link", "title", "caption", "body", "attachment_url"];

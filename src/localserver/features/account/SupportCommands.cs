@@ -18,7 +18,7 @@ internal static class SupportCommands
         ticket["message"] = call.Text("message", MaxMessageLength);
         ticket["reported"] = call.Int("reportedId", min: -1);
         ticket["time"] = call.Now;
-        ticket["player"] = call.World.Database.PlayerOfToken(call.Fields.GetValueOrDefault("auth", ""));
+        ticket["player"] = call.World.Database.PlayerOfToken(call.Token);
         foreach (string field in Details)
             ticket[field] = call.Text(field);
     }

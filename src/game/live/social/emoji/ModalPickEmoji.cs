@@ -3,7 +3,6 @@ namespace Sunvoyage;
 /// <summary>Pages of emojis that type into a text field. There is one picker, which is hidden and shown again.</summary>
 public sealed class ModalPickEmoji : MonoModal
 {
-    private const string SheetFolder = "EmojiSheet/Sunny";
     private const int StepSize = 50;
     private const int LeastOnAStep = 28;
 
@@ -33,7 +32,7 @@ public sealed class ModalPickEmoji : MonoModal
     {
         _inputField = inputField;
         show(CanvasManager.Layer.DoNotDestroy);
-        _sprites = Resources.LoadAll<Sprite>(SheetFolder);
+        _sprites = Resources.LoadAll<Sprite>(Label.EmojiSheet);
         foreach (var (index, page) in _generatedEmojiPages.Index())
         {
             var icon = SpriteOf(page.unicodes[page.buttonSpriteIndex]);
