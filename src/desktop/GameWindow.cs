@@ -16,6 +16,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private readonly SDL_Window* _window;
     private readonly IPresenter _presenter;
 
+    // Painted aside, so that the first frames need not wait for it.
+    private Task<byte[]>? _icon = Task.Run(() => Resources.Load<Sprite>("flats/logo/emblem")!.Resize(IconSide, IconSide).EncodePng());
+
     public GameWindow((int Width, int Height) size)
     {
         size = Display.Fit(size);
@@ -40,7 +43,6 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
         _presenter = (IPresenter?)gpu ?? new CpuPresenter(_window);
         SDL_SetWindowMinimumSize(_window, Math.Min(SmallestSide, size.Width), Math.Min(SmallestSide, size.Height));
-        SetIcon();
         SDL_ShowWindow(_window);
     }
 
@@ -65,6 +67,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
             var now = clock.Elapsed;
             PassEvents();
             Measure();
+            if (_icon is { IsCompleted: true })
+                SetIcon(_icon.Result);
             Engine.Step((float)(now - previous).TotalSeconds);
             previous = now;
             FollowFocus();
@@ -101,9 +105,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
         Screen.Dpi = UsualDpi * SDL_GetWindowDisplayScale(_window);
     }
 
-    private void SetIcon()
+    private void SetIcon(byte[] picture)
     {
-        var picture = Resources.Load<Sprite>("flats/logo/emblem")!.Resize(IconSide, IconSide).EncodePng();
+        _icon = null;
         using var bitmap = SKBitmap.Decode(picture, new SKImageInfo(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul));
         var icon = SDL_CreateSurfaceFrom(IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(_window, icon);

@@ -1,22 +1,56 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Sunvoyage.Desktop;
 
-/// <summary>Compiles the templates, parses the art and decodes the sounds ahead of their first use, so that nothing stalls.</summary>
+/// <summary>Compiles code and templates, parses the art and decodes the sounds ahead of their first use, so that nothing stalls.</summary>
 public static class Preloader
 {
-    public static void Start() => new Thread(Run) { Name = nameof(Preloader), IsBackground = true }.Start();
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    public static void Run()
+    // What the first screens show, in the order in which they need it.
+    private static readonly string[] Early =
+    [
+        "scenes/", "flats/backdrops/", "flats/logo/", "shared/sharedLoading", "contexts/", "shared/sharedWelcome", "flats/guide/",
+    ];
+
+    private static readonly Action[] Jobs =
+    [
+        () => Prepare<Sprite>(".svg", sprite => sprite.Prepare()),
+        () =>
+        {
+            Prepare<Template>(".yaml", template => template.Prepare());
+            Compile(typeof(Engine), typeof(Game));
+            Prepare<AudioClip>(".ogg", clip => clip.Prepare());
+        },
+    ];
+
+    public static void Start()
     {
-        Prepare<Template>(".yaml", template => template.Prepare());
-        Prepare<Sprite>(".svg", sprite => sprite.Prepare());
-        Prepare<AudioClip>(".ogg", clip => clip.Prepare());
+        Classes.Register(typeof(Game).Assembly);
+        foreach (var job in Jobs)
+            new Thread(job.Invoke) { Name = nameof(Preloader), IsBackground = true }.Start();
+    }
+
+    public static void Run() => Parallel.Invoke(Jobs);
+
+    private static void Compile(params Type[] samples)
+    {
+        foreach (var type in samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate))))
+        {
+            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
     }
 
     private static void Prepare<T>(string extension, Action<T> prepare) where T : Asset
     {
-        // The contexts are needed first.
         var files = Resources.BuiltIn.Files.Where(file => file.Extension == extension);
-        foreach (var file in files.OrderBy(file => !file.Path.StartsWith("contexts/")))
+        foreach (var file in files.OrderBy(file => (uint)Array.FindIndex(Early, file.Path.StartsWith)))
         {
             try
             {

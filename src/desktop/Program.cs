@@ -29,9 +29,9 @@ internal static class Program
         Log.Written += Report;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        Preloader.Start();
         using var display = new Display();
         using var host = new GameHost(options);
-        Preloader.Start();
         using var window = new GameWindow(options.Size);
         using var sound = new SoundDevice();
         window.Run();

@@ -1,9 +1,12 @@
+using SkiaSharp;
+
 namespace Sunvoyage.Platform;
 
 /// <summary>The bitmaps of recent paintings. Copying one is some fifty times faster than painting it again.</summary>
 internal static class RasterCache
 {
     private const float LargestSide = 8192;
+    private const int PixelsToABand = 120_000;
     private const int MostEntries = 3000;
 
     private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = [];
@@ -22,7 +25,8 @@ internal static class RasterCache
         if (size is not { X: >= 1 and <= LargestSide, Y: >= 1 and <= LargestSide })
             return null;
 
-        var raster = new Raster(Paint(painting, pose * Matrix3x2.CreateTranslation(-origin), size), pose, origin);
+        var image = Paint(painting, pose * Matrix3x2.CreateTranslation(-origin), (int)size.X, (int)size.Y);
+        var raster = new Raster(image, pose, origin);
         _bytes += raster.Bytes;
         return Rasters[(painting, pose)] = raster;
     }
@@ -34,11 +38,27 @@ internal static class RasterCache
             Evict(frame);
     }
 
-    private static SkiaSharp.SKImage Paint(Painting painting, Matrix3x2 matrix, Vector2 size) => Skia.Render((int)size.X, (int)size.Y, canvas =>
+    // A backdrop would take several frames on one core, so large pictures are painted in bands side by side.
+    private static SKImage Paint(Painting painting, Matrix3x2 matrix, int width, int height)
     {
-        canvas.SetMatrix(matrix.ToSkia());
-        Log.Guard(() => painting.Paint(canvas));
-    });
+        using var bitmap = new SKBitmap(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var bands = painting is Picture ? Math.Clamp(width * height / PixelsToABand, 1, Environment.ProcessorCount) : 1;
+        if (bands == 1)
+            PaintBand(0);
+        else
+            Parallel.For(0, bands, PaintBand);
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+
+        void PaintBand(int band)
+        {
+            var (top, bottom) = (height * band / bands, height * (band + 1) / bands);
+            using var surface = SKSurface.Create(bitmap.Info.WithSize(width, bottom - top), bitmap.GetAddress(0, top), bitmap.RowBytes);
+            surface.Canvas.Clear();
+            surface.Canvas.SetMatrix((matrix * Matrix3x2.CreateTranslation(0, -top)).ToSkia());
+            Log.Guard(() => painting.Paint(surface.Canvas));
+        }
+    }
 
     private static void Evict(long frame)
     {
