@@ -47,6 +47,8 @@ public class HallRunTests
     [Fact]
     public void HiddenCardsPlayThemselvesAndHurryOnceTheShownOnesHaveWon() => Isolated.Run(() => HallTable.With(hall =>
     {
+        // Whether a hidden card wins is chance, which must not hang on how much start-up has drawn.
+        Rng.Seed(1);
         hall.Begin(cards: 12);
         hall.Shown.ToList().ForEach(active => active.card.instantBingo());
         hall.Run("until \"8 Auto Daub\"\nwait 14");

@@ -7,6 +7,8 @@ public static partial class Helpers
     private const string SocialGraphHost = "graph.facebook.com";
     private const string GameSenderId = "-1";
 
+    public static string DefaultAvatarUrl => $"https://{Config.HostName}/clients/art/avatar.png";
+
     /// <summary>Opens an http or https address; anything else is refused with a warning.</summary>
     public static void OpenUrl(string? url)
     {
@@ -44,6 +46,6 @@ public static partial class Helpers
             return $"https://{Config.HostName}/clients/art/gameAvatar.png";
         return Values.ToText(user.val("image")) is not ("" or "0") and var image
             ? image
-            : $"https://{Config.HostName}/clients/art/avatar.png";
+            : DefaultAvatarUrl;
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class BootStrap
             Operation.CloudLoad => CloudLoad,
             Operation.Localization => end => _ = new LocalizationLoader(end),
             Operation.VideoAds => AtOnce(AdPlayer.Initialize),
-            Operation.EventSync => end => end(),
+            Operation.EventSync => SyncEvents,
             Operation.AttributionInit => AtOnce(attributionInit),
             Operation.SubmitLeaderBoards => AtOnce(PublishingLeaderboards.Submit),
             Operation.IAPInitialize => AtOnce(() => PublishingIAP.Initialize()),
@@ -101,6 +101,14 @@ public sealed partial class BootStrap
 
         private static void NotifConsent() => Services.Push.SetUserConsent(
             Game.Me?.personal is { } personal && personal.getInt("tos_accepted") > 0 && personal.getInt("optout_notif") == 0);
+
+        private static void SyncEvents(Action end)
+        {
+            if (TypeSelect.Rows("events").count > 0 && Helpers.InternetAvailable)
+                EventSync.BootStrap(end);
+            else
+                end();
+        }
 
         private static void CloudLoad(Action end)
         {

@@ -18,6 +18,9 @@ public class TypeSelect
 
     public static TypeRow? Select(string name, object? row) => Singleton.select(name, row);
 
+    /// <summary>The table of that name, or an empty one when the server has none.</summary>
+    public static TypeTable Rows(string name) => Select(name) ?? new(name, []);
+
     public static bool Exists(string name) => Singleton.exists(name);
 
     public static void SetOverrides(Dictionary<string, object?>? map) => Singleton.setOverrides(map);

@@ -11,6 +11,7 @@ public static class Wallet
     public const int PowerUps = 5;
     public const int Keys = 6;
     public const int Coins = 7;
+    public const int Vip = 8;
     public const int ScratchCards = 9;
 
     public static int Amount(int currency) => Row(currency).getInt("amount");

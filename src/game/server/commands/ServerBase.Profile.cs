@@ -15,6 +15,7 @@ public partial class ServerBase
 
             void Answered(ServerRequest request)
             {
+                BucketTesting.AfterGetMe();
                 OnAfterGetMe?.Invoke();
                 callback?.Invoke(request);
             }
