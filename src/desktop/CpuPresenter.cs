@@ -52,6 +52,7 @@ internal sealed unsafe class CpuPresenter : IPresenter
         _target = (screen->pixels, screen->w, screen->h, screen->pitch);
         if (screen->format is not (SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888))
             screen = _staging = SDL_CreateSurface(screen->w, screen->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-        _surface = SKSurface.Create(new(screen->w, screen->h, SKColorType.Bgra8888, SKAlphaType.Premul), screen->pixels, screen->pitch);
+        _surface =
+            SKSurface.Create(new(screen->w, screen->h, SKColorType.Bgra8888, SKAlphaType.Premul), screen->pixels, screen->pitch);
     }
 }

@@ -21,7 +21,9 @@ internal sealed unsafe class Display : IDisposable
         Device.WriteClipboard = text => SDL_SetClipboardText(text);
     }
 
-    /// <summary>The window size that looks like so many ordinary pixels on the main screen, made smaller if it would not fit.</summary>
+    /// <summary>
+    /// The window size that looks like so many ordinary pixels on the main screen, made smaller if it would not fit.
+    /// </summary>
     public static (int Width, int Height) Fit((int Width, int Height) size)
     {
         var screen = SDL_GetPrimaryDisplay();

@@ -5,7 +5,9 @@ using Sunvoyage.StandIns;
 
 namespace Sunvoyage.Desktop;
 
-/// <summary>Puts engine, game, server and outside services together. The game begins with the next frame that is stepped.</summary>
+/// <summary>
+/// Puts engine, game, server and outside services together. The game begins with the next frame that is stepped.
+/// </summary>
 public sealed class GameHost : IDisposable
 {
     private const string CanvasPage = "https://apps.social.example/sunvoyage/";
@@ -91,7 +93,12 @@ public sealed class GameHost : IDisposable
 
     // The game tells the portal from the canvas by the mark that the portal adds to the page's query.
     private static string OnPortal(string link) =>
-        link.Split('?') is [_, var query, ..] ? query.Contains("kongregate") ? link : $"{link}&kongregate=1" : $"{link}?kongregate=1";
+        link.Split('?') switch
+        {
+            [_, var query, ..] when query.Contains("kongregate") => link,
+            [_, _, ..] => $"{link}&kongregate=1",
+            _ => $"{link}?kongregate=1",
+        };
 
     private static ServerHost StartServer(Func<ServerOptions, ServerOptions> adjust)
     {

@@ -14,7 +14,8 @@ internal sealed unsafe partial class GameWindow
     private static EditKey? EditKeyOf(SDL_KeyboardEvent key)
     {
         // AltGr, with which many layouts type letters, can be reported as Ctrl and Alt.
-        var command = (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 && (key.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
+        var command = (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0
+            && (key.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
         return key.key switch
         {
             SDL_Keycode.SDLK_LEFT => EditKey.Left,
@@ -87,7 +88,8 @@ internal sealed unsafe partial class GameWindow
                 Input.Move(PointOf(input.tfinger), (long)input.tfinger.fingerID);
                 break;
             case SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
-                Input.Release(input.Type == SDL_EVENT_FINGER_UP ? PointOf(input.tfinger) : OffScreen, (long)input.tfinger.fingerID);
+                Input.Release(
+                    input.Type == SDL_EVENT_FINGER_UP ? PointOf(input.tfinger) : OffScreen, (long)input.tfinger.fingerID);
                 break;
             case SDL_EVENT_TEXT_INPUT:
                 Input.Type(input.text.GetText() ?? "");

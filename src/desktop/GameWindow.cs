@@ -17,7 +17,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private readonly IPresenter _presenter;
 
     // Painted aside, so that the first frames need not wait for it.
-    private Task<byte[]>? _icon = Task.Run(() => Resources.Load<Sprite>("flats/logo/emblem")!.Resize(IconSide, IconSide).EncodePng());
+    private Task<byte[]>? _icon =
+        Task.Run(() => Resources.Load<Sprite>("flats/logo/emblem")!.Resize(IconSide, IconSide).EncodePng());
 
     public GameWindow((int Width, int Height) size)
     {
@@ -93,7 +94,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
     private static SDL_Window* Create((int Width, int Height) size, SDL_WindowFlags flags) => SDL_CreateWindow(
         Config.AppName, size.Width, size.Height,
-        flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
 
     private void Measure()
     {
@@ -108,8 +110,10 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private void SetIcon(byte[] picture)
     {
         _icon = null;
-        using var bitmap = SKBitmap.Decode(picture, new SKImageInfo(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul));
-        var icon = SDL_CreateSurfaceFrom(IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
+        using var bitmap =
+            SKBitmap.Decode(picture, new SKImageInfo(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul));
+        var icon = SDL_CreateSurfaceFrom(
+            IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(_window, icon);
         SDL_DestroySurface(icon);
     }

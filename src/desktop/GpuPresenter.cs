@@ -12,7 +12,8 @@ internal sealed unsafe class GpuPresenter : IPresenter
     private const uint Rgba8 = 0x8058;
     private const int StencilBits = 8;
 
-    private static readonly string[] Emulators = ["llvmpipe", "softpipe", "swiftshader", "software", "gdi generic", "basic render"];
+    private static readonly string[] Emulators =
+        ["llvmpipe", "softpipe", "swiftshader", "software", "gdi generic", "basic render"];
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
@@ -37,7 +38,8 @@ internal sealed unsafe class GpuPresenter : IPresenter
     /// <summary>To be called before the window is made.</summary>
     public static void RequestFormat()
     {
-        foreach (var channel in (SDL_GLAttr[])[SDL_GLAttr.SDL_GL_RED_SIZE, SDL_GLAttr.SDL_GL_GREEN_SIZE, SDL_GLAttr.SDL_GL_BLUE_SIZE])
+        SDL_GLAttr[] channels = [SDL_GLAttr.SDL_GL_RED_SIZE, SDL_GLAttr.SDL_GL_GREEN_SIZE, SDL_GLAttr.SDL_GL_BLUE_SIZE];
+        foreach (var channel in channels)
             SDL_GL_SetAttribute(channel, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
     }

@@ -9,7 +9,8 @@ public sealed class LaunchCommand : RootCommand
     private const int LargestSide = 8192;
 
     private readonly Option<string> _data = new("--data") { HelpName = "DIR", Description = "Folder of the saved game" };
-    private readonly Option<string> _link = new("--link") { HelpName = "URL", Description = "App link or page that opened the game" };
+    private readonly Option<string> _link =
+        new("--link") { HelpName = "URL", Description = "App link or page that opened the game" };
 
     private readonly Option<LaunchOptions.Target> _platform = new("--platform")
     {
@@ -69,7 +70,8 @@ public sealed class LaunchCommand : RootCommand
     }
 
     private static LaunchOptions.Target ParsePlatform(ArgumentResult result) =>
-        result.Tokens[0].Value is var name && name.All(char.IsLetter) && Enum.TryParse(name, true, out LaunchOptions.Target target)
+        result.Tokens[0].Value is var name && name.All(char.IsLetter)
+            && Enum.TryParse(name, true, out LaunchOptions.Target target)
             ? target
             : Refuse<LaunchOptions.Target>(result, "desktop, android, ios, canvas or portal");
 

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Sunvoyage.Desktop;
 
-/// <summary>Compiles code and templates, parses the art and decodes the sounds ahead of their first use, so that nothing stalls.</summary>
+/// <summary>
+/// Compiles code and templates, parses the art and decodes the sounds ahead of their first use, so that nothing stalls.
+/// </summary>
 public static class Preloader
 {
     private const BindingFlags Declared =
@@ -37,7 +39,8 @@ public static class Preloader
 
     private static void Compile(params Type[] samples)
     {
-        foreach (var type in samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate))))
+        var types = samples.SelectMany(sample => sample.Assembly.GetTypes());
+        foreach (var type in types.Where(type => !type.IsSubclassOf(typeof(Delegate))))
         {
             foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
             {

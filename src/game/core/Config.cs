@@ -45,5 +45,6 @@ public static partial class Config
     public static PublishingEngine.DistributionPlatform DistributionPlatform =>
         _DistributionPlatform ??= PublishingEngine.DetectDistributionPlatform();
 
-    public static PublishingEngine.HardwarePlatform HardwarePlatform => PublishingEngine.DistributionHardwareMap[DistributionPlatform];
+    public static PublishingEngine.HardwarePlatform HardwarePlatform =>
+        PublishingEngine.DistributionHardwareMap[DistributionPlatform];
 }

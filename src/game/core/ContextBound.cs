@@ -1,6 +1,8 @@
 namespace Sunvoyage;
 
-/// <summary>Ends its node with the context in which it was made. What sits on a canvas layer would otherwise outlive it.</summary>
+/// <summary>
+/// Ends its node with the context in which it was made. What sits on a canvas layer would otherwise outlive it.
+/// </summary>
 public sealed class ContextBound : Component
 {
     protected override void Created() => Game.OnContextChange += end;

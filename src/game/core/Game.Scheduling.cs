@@ -16,7 +16,9 @@ public sealed partial class Game
             _NextFrameActions.Enqueue(action);
     }
 
-    /// <summary>Runs an action in a later frame, after so much game time. It cannot be cancelled and survives scene reloads.</summary>
+    /// <summary>
+    /// Runs an action in a later frame, after so much game time. It cannot be cancelled and survives scene reloads.
+    /// </summary>
     public static void DelayedCallback(Action? action, float delay)
     {
         if (action is null)

@@ -1,6 +1,8 @@
 namespace Sunvoyage;
 
-/// <summary>Ticks every period of game time, from its construction until its repeats are used up (0 is endless) or it is disposed.</summary>
+/// <summary>
+/// Ticks every period of game time, from its construction until its repeats are used up (0 is endless) or it is disposed.
+/// </summary>
 public sealed class TickingTimer : IDisposable
 {
     private readonly Action? _complete;

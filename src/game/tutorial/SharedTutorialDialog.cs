@@ -38,9 +38,11 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog
     private void MakeWay(Node target)
     {
         var screen = Node.Parent!;
-        var busy = new Rect(screen.InverseTransformPoint(target.WorldCenter).XY() - screen.Rect.Min - target.Size / 2, target.Size);
+        var centre = screen.InverseTransformPoint(target.WorldCenter).XY() - screen.Rect.Min;
+        var busy = new Rect(centre - target.Size / 2, target.Size).Grow(FingerRoom);
         var far = screen.Size - Node.Size;
         Vector2[] corners = [Node.AnchoredPosition, new(far.X, 0), far];
-        Node.TweenAnchoredPosition(corners.FirstOrDefault(corner => !busy.Grow(FingerRoom).Overlaps(new(corner, Node.Size)), far), PopSeconds);
+        var free = corners.FirstOrDefault(corner => !busy.Overlaps(new(corner, Node.Size)), far);
+        Node.TweenAnchoredPosition(free, PopSeconds);
     }
 }

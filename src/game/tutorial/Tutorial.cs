@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Korvane.Tutorial;
 
-/// <summary>A list of steps, played one after another. Its file in content/tutorial sets the steps; all its plays share them.</summary>
+/// <summary>
+/// A list of steps, played one after another. Its file in content/tutorial sets the steps; all its plays share them.
+/// </summary>
 [AssetFile(".tutorial")]
 public sealed partial class Tutorial(ContentFile file) : DataAsset(file)
 {

@@ -15,7 +15,8 @@ public class TutorialStep
 
     public int step { get; private set; }
 
-    public static Component? findModuleByName(string name) => Game.Context?.Components.FirstOrDefault(module => module.GetType().Name == name);
+    public static Component? findModuleByName(string name) =>
+        Game.Context?.Components.FirstOrDefault(module => module.GetType().Name == name);
 
     public virtual string getTypeName() => "Tutorial Step";
 

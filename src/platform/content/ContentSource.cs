@@ -27,7 +27,9 @@ public sealed class ContentSource(ContentSource? fallback = null)
     }
 
     public ContentFile? Find(Type assetType, string path) =>
-        ExtensionsOf(assetType).Select(extension => _files.GetValueOrDefault(path + extension)).FirstOrDefault(file => file is not null)
+        ExtensionsOf(assetType)
+            .Select(extension => _files.GetValueOrDefault(path + extension))
+            .FirstOrDefault(file => file is not null)
         ?? fallback?.Find(assetType, path);
 
     /// <summary>The asset, loaded once; null when there is no such file.</summary>
@@ -48,5 +50,6 @@ public sealed class ContentSource(ContentSource? fallback = null)
     private static string[] ExtensionsOf(Type assetType) => assetType.GetCustomAttribute<AssetFileAttribute>()?.Extensions ?? [];
 
     private static Asset Read(ContentFile file, Type assetType) => (Asset)Activator.CreateInstance(
-        assetType, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DoNotWrapExceptions, null, [file], null)!;
+        assetType, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DoNotWrapExceptions,
+        null, [file], null)!;
 }

@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Sunvoyage.Platform;
 
-/// <summary>Fetches a content package, a zip of templates, pictures and clips, from the device's cache or else from its address.</summary>
+/// <summary>
+/// Fetches a content package, a zip of templates, pictures and clips, from the device's cache or else from its address.
+/// </summary>
 public sealed class PackageRequest
 {
     private const string Folder = "packages";

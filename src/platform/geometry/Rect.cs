@@ -37,7 +37,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>The smallest upright rectangle around this one once transformed.</summary>
     public Rect Transform(in Matrix3x2 matrix)
     {
-        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width + Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Height;
+        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width
+            + Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Height;
         return new(Vector2.Transform(Center, matrix) - size / 2, size);
     }
 

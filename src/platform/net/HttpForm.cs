@@ -10,7 +10,8 @@ public sealed class HttpForm
 
     public void AddField(string name, string value) => _fields.Add(new(name, value));
 
-    public void AddFile(string name, byte[] bytes, string fileName, string mediaType) => _files.Add((name, bytes, fileName, mediaType));
+    public void AddFile(string name, byte[] bytes, string fileName, string mediaType) =>
+        _files.Add((name, bytes, fileName, mediaType));
 
     internal HttpContent ToContent()
     {

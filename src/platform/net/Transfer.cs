@@ -45,7 +45,8 @@ public sealed class Transfer : IDisposable
     {
         try
         {
-            using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = content };
+            using var request =
+                new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = content };
             using var response = await Http.Client.SendAsync(request, _abort.Token);
             var body = await response.Content.ReadAsByteArrayAsync(_abort.Token);
             return (body, response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode} {response.ReasonPhrase}");

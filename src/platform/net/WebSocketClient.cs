@@ -4,7 +4,9 @@ using System.Threading.Channels;
 
 namespace Sunvoyage.Platform;
 
-/// <summary>One WebSocket connection. Its events come on a thread of its own; every connection, even a failed one, ends in one close.</summary>
+/// <summary>
+/// One WebSocket connection. Its events come on a thread of its own; every connection, even a failed one, ends in one close.
+/// </summary>
 public sealed class WebSocketClient(Uri address)
 {
     private const int LargestMessage = 1 << 20;

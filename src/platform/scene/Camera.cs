@@ -9,7 +9,9 @@ public sealed class Camera : Component
 
     public bool IsMain { get; set; }
 
-    /// <summary>Half the height of the view in world units, around the node. At 0 world units are screen pixels, counted from the node.</summary>
+    /// <summary>
+    /// Half the height of the view in world units, around the node. At 0 world units are screen pixels, counted from the node.
+    /// </summary>
     public float HalfHeight { get; set; }
 
     /// <summary>One bit for each node layer that it shows.</summary>
@@ -33,5 +35,6 @@ public sealed class Camera : Component
 
     public Vector3 ViewportToWorld(Vector3 viewport) => ScreenToWorld(viewport * Screen.Size.WithZ(1));
 
-    public Ray ScreenToRay(Vector2 screen) => new(ScreenToWorld(screen.WithZ(Node.Position.Z == 0 ? -Distance / 2 : 0)), Vector3.UnitZ);
+    public Ray ScreenToRay(Vector2 screen) =>
+        new(ScreenToWorld(screen.WithZ(Node.Position.Z == 0 ? -Distance / 2 : 0)), Vector3.UnitZ);
 }

@@ -26,7 +26,9 @@ public static class Classes
         }
     }
 
-    /// <summary>A public class by its name, with or without namespace; a nested one is "Outer.Nested" or "Outer+Nested".</summary>
+    /// <summary>
+    /// A public class by its name, with or without namespace; a nested one is "Outer.Nested" or "Outer+Nested".
+    /// </summary>
     /// <param name="kind">Picks among classes of one name.</param>
     public static Type? Find(string name, Type? kind = null) =>
         ByName.GetValueOrDefault(name.Replace('+', '.'))?.Find(type => kind is null || type.IsAssignableTo(kind));

@@ -20,15 +20,20 @@ internal sealed class Cloner
     // Settings are plain values, references into the scene, assets, and public classes that a template could have made.
     private static bool IsSetting(Type type) =>
         type.IsValueType || type == typeof(string) || type.IsAssignableTo(typeof(IMortal)) || type.IsAssignableTo(typeof(Asset))
-        || (ItemType(type) is { } item ? item.IsVisible && IsSetting(item) : type.IsVisible && Classes.IsOwn(type) && !type.IsAssignableTo(typeof(Delegate)));
+        || (ItemType(type) is { } item
+            ? item.IsVisible && IsSetting(item)
+            : type.IsVisible && Classes.IsOwn(type) && !type.IsAssignableTo(typeof(Delegate)));
 
     private static Type? ItemType(Type type) =>
-        type.GetElementType() ?? (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0] : null);
+        type.GetElementType() ?? (
+            type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0] : null);
 
     private Node CopyTree(Node from, Node? parent, bool isRoot)
     {
         var children = from.Children.ToList();
-        var to = new Node(from.Name, parent) { AnchorMin = from.AnchorMin, AnchorMax = from.AnchorMax, Pivot = from.Pivot, Layer = from.Layer };
+        var to = new Node(
+            from.Name, parent)
+        { AnchorMin = from.AnchorMin, AnchorMax = from.AnchorMax, Pivot = from.Pivot, Layer = from.Layer };
         (to.SizeDelta, to.AnchoredPosition, to.LocalZ) = (from.SizeDelta, from.AnchoredPosition, from.LocalZ);
         (to.LocalScale, to.LocalAngles) = (from.LocalScale, from.LocalAngles);
         to.SetActive(from.ActiveSelf && !isRoot);

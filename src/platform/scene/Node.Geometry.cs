@@ -72,7 +72,9 @@ public sealed partial class Node
         }
     }
 
-    /// <summary>Where a layout group last put this node; it writes again only when that changes, so tweens can move the node.</summary>
+    /// <summary>
+    /// Where a layout group last put this node; it writes again only when that changes, so tweens can move the node.
+    /// </summary>
     internal Vector2 LayoutSlot { get; set; } = Vector2.NaN;
 
     private Rect ParentRect => Parent?.Rect ?? default;
@@ -83,7 +85,9 @@ public sealed partial class Node
 
     /// <summary>A world point in this node's space; the origin while the node is scaled to nothing.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) =>
-        new(Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world.XY(), inverse) : default, world.Z - Position.Z);
+        new(
+            Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world.XY(), inverse) : default,
+            world.Z - Position.Z);
 
     public bool ContainsPoint(Vector2 world) =>
         Matrix3x2.Invert(LocalToWorld, out var inverse) && Rect.Contains(Vector2.Transform(world, inverse));

@@ -4,7 +4,9 @@ public static partial class Scene
 {
     private static string? _next;
 
-    /// <summary>At the end of the frame, replaces every root that does not survive by the children of the template scenes/name.</summary>
+    /// <summary>
+    /// At the end of the frame, replaces every root that does not survive by the children of the template scenes/name.
+    /// </summary>
     public static void Load(string name) => _next = name;
 
     internal static void LoadIfAsked()

@@ -11,7 +11,9 @@ public static partial class Scene
 
     internal static List<Node> RootList { get; } = [];
 
-    /// <summary>The active node at a path of names, whose first name may be at any depth; a leading slash pins it to a root.</summary>
+    /// <summary>
+    /// The active node at a path of names, whose first name may be at any depth; a leading slash pins it to a root.
+    /// </summary>
     public static Node? Find(string path)
     {
         var names = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
@@ -21,7 +23,8 @@ public static partial class Scene
     public static T? FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
 
     /// <summary>Every such component on an active node, in tree order.</summary>
-    public static List<T> FindAll<T>() where T : class => [.. RootList.Where(root => root.IsActive).SelectMany(root => root.GetAllInChildren<T>())];
+    public static List<T> FindAll<T>() where T : class =>
+        [.. RootList.Where(root => root.IsActive).SelectMany(root => root.GetAllInChildren<T>())];
 
     public static List<Component> FindAll(Type type) => FindAll<Component>().FindAll(type.IsInstanceOfType);
 

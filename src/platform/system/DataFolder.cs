@@ -15,7 +15,9 @@ public static class DataFolder
     {
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Root)) + Path.DirectorySeparatorChar;
         var full = Path.GetFullPath(Path.Join(root, path));
-        return full.StartsWith(root, StringComparison.Ordinal) ? full : throw new IOException($"'{path}' is outside the data folder");
+        return full.StartsWith(root, StringComparison.Ordinal)
+            ? full
+            : throw new IOException($"'{path}' is outside the data folder");
     }
 
     public static bool Exists(string path) => File.Exists(FullPath(path));

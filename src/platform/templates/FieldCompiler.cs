@@ -14,7 +14,8 @@ internal sealed class FieldCompiler(NodePlan node, ContentSource source)
             if (member.Type.IsSubclassOf(typeof(SignalBase)))
             {
                 var wires = markup.Items.Select(handler => Wire.Compile(handler, node, member.Type)).ToList();
-                assignments.Add((target, made) => ((SignalBase)member.Get(target)!).Wires.AddRange(wires.Select(wire => wire(made))));
+                assignments.Add(
+                    (target, made) => ((SignalBase)member.Get(target)!).Wires.AddRange(wires.Select(wire => wire(made))));
             }
             else
             {
@@ -49,7 +50,10 @@ internal sealed class FieldCompiler(NodePlan node, ContentSource source)
 
     private Func<Made, object?> Value(Type type, Markup markup)
     {
-        if (markup.IsNothing && (Nullable.GetUnderlyingType(type) is not null || (!type.IsValueType && !type.IsAssignableTo(typeof(IEnumerable)))))
+        var mayBeNull = type.IsValueType
+            ? Nullable.GetUnderlyingType(type) is not null
+            : !type.IsAssignableTo(typeof(IEnumerable));
+        if (markup.IsNothing && mayBeNull)
             return Constant(null);
 
         type = Nullable.GetUnderlyingType(type) ?? type;
@@ -77,7 +81,9 @@ internal sealed class FieldCompiler(NodePlan node, ContentSource source)
         };
     }
 
-    /// <summary>A path, a path followed by ":Class" to pick among a node's components, or "^" for the nearest one upwards.</summary>
+    /// <summary>
+    /// A path, a path followed by ":Class" to pick among a node's components, or "^" for the nearest one upwards.
+    /// </summary>
     private Func<Made, object?> Reference(Type type, Markup markup)
     {
         var parts = markup.Text.Split(':');
@@ -86,8 +92,11 @@ internal sealed class FieldCompiler(NodePlan node, ContentSource source)
             return made => made.Nodes[target.Index];
 
         var wanted = parts.Length > 1 ? Classes.Find(parts[1]) : type;
-        var component = wanted?.IsAssignableTo(type) != true ? null : parts[0] == "^" ? node.Nearest(wanted) : target.ComponentOf(wanted);
-        return component is null ? throw markup.Fault($"'{markup.Text}' has no {type.Name}") : made => made.Components[component.Index];
+        var component = wanted?.IsAssignableTo(type) != true
+            ? null
+            : parts[0] == "^" ? node.Nearest(wanted) : target.ComponentOf(wanted);
+        return component is null ? throw markup.Fault($"'{markup.Text}' has no {type.Name}") : made =>
+            made.Components[component.Index];
     }
 
     /// <summary>An object with fields of its own. A lone name is a style of the theme; "class" picks a subclass.</summary>

@@ -14,7 +14,9 @@ internal sealed partial class Includes(ContentSource source)
     {
         var parameters = file["params"]?.AsMap ?? new(file.Origin, []);
         foreach (var (name, value) in arguments?.Entries ?? [])
-            parameters = parameters[name] is null ? throw value.Fault($"there is no parameter '{name}'") : parameters.With(name, value);
+            parameters = parameters[name] is null
+                ? throw value.Fault($"there is no parameter '{name}'")
+                : parameters.With(name, value);
         return Expand(Substitute(file.Without("params"), parameters).AsMap);
     }
 
@@ -69,8 +71,10 @@ internal sealed partial class Includes(ContentSource source)
         {
             if (key.Split('/', 2) is [var first, var rest])
             {
-                var nested = new Markup.Map(value.Origin, new() { ["children"] = new Markup.Map(value.Origin, new() { [rest] = value }) });
-                merged[first] = Merge(merged.GetValueOrDefault(first)?.AsMap ?? throw value.Fault($"there is no child '{first}'"), nested);
+                var nested =
+                    new Markup.Map(value.Origin, new() { ["children"] = new Markup.Map(value.Origin, new() { [rest] = value }) });
+                merged[first] =
+                    Merge(merged.GetValueOrDefault(first)?.AsMap ?? throw value.Fault($"there is no child '{first}'"), nested);
             }
             else if (IsRemoval(value))
             {
@@ -81,7 +85,8 @@ internal sealed partial class Includes(ContentSource source)
                 merged[key] = (merged.GetValueOrDefault(key), value) switch
                 {
                     (Markup.Map below, Markup.Map above) => Merge(below, above),
-                    (Markup.Scalar { IsNothing: false } style, Markup.Map above) when above["style"] is null && key == "shape" => above.With("style", style),
+                    (Markup.Scalar { IsNothing: false } style, Markup.Map above) when above["style"] is null && key == "shape" =>
+                        above.With("style", style),
                     _ => value,
                 };
             }
@@ -103,7 +108,8 @@ internal sealed partial class Includes(ContentSource source)
             .Select(entry => KeyValuePair.Create(Fill(entry.Key, values), Substitute(entry.Value, values))))),
     };
 
-    private static Markup? Whole(Markup markup, Markup.Map values) => markup is Markup.Scalar { Value: ['$', .. var name] } ? values[name] : null;
+    private static Markup? Whole(Markup markup, Markup.Map values) =>
+        markup is Markup.Scalar { Value: ['$', .. var name] } ? values[name] : null;
 
     private static string Fill(string text, Markup.Map values) =>
         Parameter().Replace(text, match => values[match.Groups["name"].Value]?.Text ?? match.Value);

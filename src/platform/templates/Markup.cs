@@ -36,7 +36,8 @@ internal abstract record Markup(string Origin)
         var origin = $"{file}:{(key ?? node).Start.Line}";
         return node switch
         {
-            YamlMappingNode map => new Map(origin, new(map.Select(pair => KeyValuePair.Create(pair.Key.ToString(), Convert(pair.Value, file, pair.Key))))),
+            YamlMappingNode map =>
+                new Map(origin, new(map.Select(pair => KeyValuePair.Create(pair.Key.ToString(), Convert(pair.Value, file, pair.Key))))),
             YamlSequenceNode list => new List(origin, [.. list.Select(item => Convert(item, file, null))]),
             _ => new Scalar(origin, ((YamlScalarNode)node).Value ?? "", ((YamlScalarNode)node).Style != ScalarStyle.Plain),
         };
@@ -55,6 +56,7 @@ internal abstract record Markup(string Origin)
         public Map With(string key, Markup value) => new(Origin, new(Entries) { [key] = value });
 
         /// <summary>This map with the other's entries laid over it.</summary>
-        public Map Under(Map other) => other.Entries.Aggregate(this with { Origin = other.Origin }, (map, entry) => map.With(entry.Key, entry.Value));
+        public Map Under(Map other) =>
+            other.Entries.Aggregate(this with { Origin = other.Origin }, (map, entry) => map.With(entry.Key, entry.Value));
     }
 }

@@ -45,9 +45,11 @@ internal sealed class Placement
 
     public void ApplyTo(Node node)
     {
-        (node.AnchorMin, node.AnchorMax, node.Pivot, node.SizeDelta, node.AnchoredPosition) = (_min, _max, _pivot, _size, _position);
+        (node.AnchorMin, node.AnchorMax, node.Pivot, node.SizeDelta, node.AnchoredPosition) =
+            (_min, _max, _pivot, _size, _position);
         (node.LocalScale, node.LocalAngles, node.Layer) = (_scale, new(0, 0, _rotation), _layer);
     }
 
-    private static Vector2 Point(Markup markup) => markup is Markup.List ? Scalars.Read<Vector2>(markup) : Scalars.Read<Anchor>(markup).Point();
+    private static Vector2 Point(Markup markup) =>
+        markup is Markup.List ? Scalars.Read<Vector2>(markup) : Scalars.Read<Anchor>(markup).Point();
 }

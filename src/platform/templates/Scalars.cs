@@ -6,7 +6,8 @@ namespace Sunvoyage.Platform;
 internal static class Scalars
 {
     public static bool CanRead(Type type) =>
-        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Color) || type == typeof(Insets) || type == typeof(Rect)
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Color) || type == typeof(Insets)
+            || type == typeof(Rect)
         || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4);
 
     public static T Read<T>(Markup markup) => (T)Read(typeof(T), markup);
@@ -18,7 +19,9 @@ internal static class Scalars
         if (type == typeof(Color))
             return Theme.TryColor(markup.Text, out var color) ? color : throw markup.Fault($"'{markup.Text}' is not a colour");
         if (type.IsEnum)
-            return Enum.TryParse(type, markup.Text, ignoreCase: true, out var member) ? member : throw markup.Fault($"'{markup.Text}' is not one of {string.Join(", ", Enum.GetNames(type))}");
+            return Enum.TryParse(type, markup.Text, ignoreCase: true, out var member)
+                ? member
+                : throw markup.Fault($"'{markup.Text}' is not one of {string.Join(", ", Enum.GetNames(type))}");
         if (!type.IsPrimitive)
             return Compound(type, markup);
 

@@ -1,6 +1,8 @@
 namespace Sunvoyage.Platform;
 
-/// <summary>A tree of nodes described in a YAML file; see docs/templates.md. It is checked and compiled once, on first use.</summary>
+/// <summary>
+/// A tree of nodes described in a YAML file; see docs/templates.md. It is checked and compiled once, on first use.
+/// </summary>
 [AssetFile(".yaml")]
 public sealed class Template : Asset
 {

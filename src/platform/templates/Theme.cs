@@ -3,7 +3,8 @@ namespace Sunvoyage.Platform;
 /// <summary>The named colours and styles of theme.yml, which every template shares.</summary>
 public static class Theme
 {
-    private static readonly Markup.Map Root = Resources.BuiltIn.Files.FirstOrDefault(file => file.ToString() == "theme.yml") is { } file
+    private static readonly Markup.Map Root = Resources.BuiltIn.Files
+        .FirstOrDefault(file => file.ToString() == "theme.yml") is { } file
         ? Markup.Parse(file).AsMap
         : new("theme.yml", []);
 
@@ -21,11 +22,13 @@ public static class Theme
         return valid;
     }
 
-    public static Color ColorNamed(string name) => TryColor(name, out var color) ? color : throw new ArgumentException($"no colour '{name}'");
+    public static Color ColorNamed(string name) =>
+        TryColor(name, out var color) ? color : throw new ArgumentException($"no colour '{name}'");
 
     /// <summary>The fields with those of their "style" entries beneath them.</summary>
     internal static Markup.Map Apply(Markup.Map fields) => (fields["style"]?.Items ?? [])
-        .Select(name => Apply(Root["styles"]?.AsMap[name.Text]?.AsMap ?? throw name.Fault($"the theme has no style '{name.Text}'")))
+        .Select(
+            name => Apply(Root["styles"]?.AsMap[name.Text]?.AsMap ?? throw name.Fault($"the theme has no style '{name.Text}'")))
         .Append(fields.Without("style"))
         .Aggregate((under, over) => under.Under(over));
 }

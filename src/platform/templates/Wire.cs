@@ -17,9 +17,12 @@ internal sealed partial record Wire(object? Target, MethodInfo Method, object?[]
     {
         var match = Syntax().Match(markup.Text);
         var (path, className, name) = (match.Groups["path"].Value, match.Groups["class"].Value, match.Groups["method"].Value);
-        var written = match.Groups["arguments"].Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var written =
+            match.Groups["arguments"].Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         var carried = signal.GetMethod(nameof(Signal.Raise))!.GetParameters().FirstOrDefault()?.ParameterType;
-        var owner = className == "" ? typeof(Component) : Classes.Find(className) ?? throw markup.Fault($"there is no class '{className}'");
+        var owner = className == ""
+            ? typeof(Component)
+            : Classes.Find(className) ?? throw markup.Fault($"there is no class '{className}'");
         var named = path == "" ? null : node.Resolve(path) ?? throw markup.Fault($"there is no node '{path}'");
 
         foreach (var component in (named is null ? node.Upwards : [named]).SelectMany(plan => plan.Components))

@@ -67,7 +67,10 @@ public sealed class Label : Graphic, IMeasurable
         {
             var color = Color.WithAlpha(1);
             if (_lettering?.Size != Node.Size)
-                _lettering = new(Node.Size, Shaped.Place(Node.Size), color, Outline, OutlineWidth, Sprites) { CharacterColors = _characterColors };
+                _lettering = new(Node.Size, Shaped.Place(Node.Size), color, Outline, OutlineWidth, Sprites)
+                {
+                    CharacterColors = _characterColors,
+                };
             else if ((_lettering.Color, _lettering.Outline, _lettering.OutlineWidth) != (color, Outline, OutlineWidth))
                 _lettering = _lettering with { Color = color, Outline = Outline, OutlineWidth = OutlineWidth };
             return _lettering;
@@ -82,19 +85,24 @@ public sealed class Label : Graphic, IMeasurable
             _lettering = _lettering with { CharacterColors = _characterColors };
     }
 
-    public Color GetCharacterColor(int index) => _characterColors?.TryGetValue(index, out var own) == true ? own : Parsed[index].Color ?? Color;
+    public Color GetCharacterColor(int index) =>
+        _characterColors?.TryGetValue(index, out var own) == true ? own : Parsed[index].Color ?? Color;
 
     /// <summary>The value of the link tag under a world point.</summary>
     public string? LinkAt(Vector2 world)
     {
         var point = ToBox(world);
-        return Lettering.Placed.Glyphs.Where(glyph => glyph.Cell.Contains(point)).Select(glyph => Parsed[glyph.Index].Link).FirstOrDefault();
+        return Lettering.Placed.Glyphs
+            .Where(glyph => glyph.Cell.Contains(point))
+            .Select(glyph => Parsed[glyph.Index].Link)
+            .FirstOrDefault();
     }
 
     float IMeasurable.Measure(int axis) => Shaped.Measure(axis == 0 ? float.MaxValue / 2 : Node.Size.X)[axis];
 
     /// <summary>The cell of a character, or of the text's end, from the top left with y down.</summary>
-    internal Rect CellOf(int index) => Lettering.Placed.Glyphs.First(glyph => glyph.Index >= Math.Min(index, PlainText.Length)).Cell;
+    internal Rect CellOf(int index) =>
+        Lettering.Placed.Glyphs.First(glyph => glyph.Index >= Math.Min(index, PlainText.Length)).Cell;
 
     internal Vector2 ToBox(Vector2 world)
     {
@@ -104,7 +112,8 @@ public sealed class Label : Graphic, IMeasurable
 
     /// <summary>The gap between characters that is nearest to a point of the box.</summary>
     internal int IndexAt(Vector2 point) =>
-        Lettering.Placed.Glyphs.MinBy(glyph => Math.Abs(glyph.Cell.Center.Y - point.Y) * 1000 + Math.Abs(glyph.Cell.X - point.X)).Index;
+        Lettering.Placed.Glyphs.MinBy(
+            glyph => Math.Abs(glyph.Cell.Center.Y - point.Y) * 1000 + Math.Abs(glyph.Cell.X - point.X)).Index;
 
     internal override void Draw(DrawList target, in Brush brush)
     {

@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Sunvoyage.Platform;
 
 /// <summary>What a <see cref="Label"/> paints: placed text in its colours.</summary>
-internal sealed record Lettering(Vector2 Size, PlacedText Placed, Color Color, Color Outline, float OutlineWidth, IReadOnlyList<Sprite> Sprites)
+internal sealed record Lettering(
+    Vector2 Size, PlacedText Placed, Color Color, Color Outline, float OutlineWidth, IReadOnlyList<Sprite> Sprites)
     : Painting(Size)
 {
     // The outline is drawn a second time this much lower, which gives the letters their thickness.

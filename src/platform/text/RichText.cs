@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Sunvoyage.Platform;
 
-/// <summary>A text with its tags read: color, size, b, link, sprite and noparse. Anything else in angle brackets is ordinary text.</summary>
+/// <summary>
+/// A text with its tags read: color, size, b, link, sprite and noparse. Anything else in angle brackets is ordinary text.
+/// </summary>
 internal sealed class RichText
 {
     public const char SpriteMark = '\uFFFC';
@@ -75,7 +77,10 @@ internal sealed class RichText
             "link" => Current with { Link = value },
             "color" when Theme.TryColor(value, out var color) => Current with { Color = color },
             "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var size) =>
-                Current with { Scale = value.EndsWith('%') ? size / 100 : value[0] is '+' or '-' ? 1 + size / fontSize : size / fontSize },
+                Current with
+                {
+                    Scale = value.EndsWith('%') ? size / 100 : value[0] is '+' or '-' ? 1 + size / fontSize : size / fontSize,
+                },
             _ => null,
         };
         if (look is not null)

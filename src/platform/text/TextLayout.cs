@@ -57,7 +57,8 @@ internal sealed class TextLayout
             {
                 var (glyph, advance) = (_glyphs[i], Advance(i, size));
                 var glyphSize = size * Text[glyph.Index].Scale;
-                placed.Add(new(glyph.Id, glyph.Index, glyphSize, new Vector2(x, baseline) + glyph.Offset * glyphSize, new(x, top, advance, height)));
+                var origin = new Vector2(x, baseline) + glyph.Offset * glyphSize;
+                placed.Add(new(glyph.Id, glyph.Index, glyphSize, origin, new(x, top, advance, height)));
                 x += advance;
             }
 

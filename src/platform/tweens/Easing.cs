@@ -36,7 +36,13 @@ public static class Easing
 
     private static float Bounce(float t)
     {
-        var (middle, floor) = (t * 2.75f) switch { < 1 => (0f, 0f), < 2 => (1.5f, 0.75f), < 2.5f => (2.25f, 0.9375f), _ => (2.625f, 0.984375f) };
+        var (middle, floor) = (t * 2.75f) switch
+        {
+            < 1 => (0f, 0f),
+            < 2 => (1.5f, 0.75f),
+            < 2.5f => (2.25f, 0.9375f),
+            _ => (2.625f, 0.984375f),
+        };
         return MathF.Pow(t * 2.75f - middle, 2) + floor;
     }
 }

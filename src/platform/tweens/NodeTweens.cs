@@ -19,7 +19,8 @@ public static class NodeTweens
         Tween.To(() => node.AnchoredPosition, value => node.AnchoredPosition = value, end, seconds).SetTarget(node);
 
     public static ValueTween TweenAnchoredPosition(this Node node, Axis axis, float end, float seconds) =>
-        Along(axis, () => node.AnchoredPosition.WithZ(), value => node.AnchoredPosition = value.XY(), end, seconds).SetTarget(node);
+        Along(axis, () => node.AnchoredPosition.WithZ(), value => node.AnchoredPosition = value.XY(), end, seconds)
+            .SetTarget(node);
 
     public static ValueTween TweenSizeDelta(this Node node, Vector2 end, float seconds) =>
         Tween.To(() => node.SizeDelta, value => node.SizeDelta = value, end, seconds).SetTarget(node);
@@ -66,10 +67,12 @@ public static class NodeTweens
     public static ValueTween PunchAngles(this Node node, Vector3 punch, float seconds, int vibrato = 10) =>
         Punch(node.TweenAngles(Vector3.Zero, seconds), punch, vibrato);
 
-    public static ValueTween ShakePosition(this Node node, float seconds, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+    public static ValueTween ShakePosition(
+        this Node node, float seconds, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
         Shake(node.TweenLocalPosition(Vector3.Zero, seconds), strength, vibrato, randomness, fadeOut);
 
-    public static ValueTween ShakeAngles(this Node node, float seconds, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+    public static ValueTween ShakeAngles(
+        this Node node, float seconds, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
         Shake(node.TweenAngles(Vector3.Zero, seconds), strength, vibrato, randomness, fadeOut);
 
     private static ValueTween Along(Axis axis, Func<Vector3> get, Action<Vector3> set, float end, float seconds) =>
@@ -88,7 +91,11 @@ public static class NodeTweens
         var reaches = Enumerable.Range(0, Swings(tween, vibrato))
             .Select(_ => strength * new Vector3(1 - slack * Rng.Value, 1 - 2 * slack * Rng.Value, 1 - slack * Rng.Value))
             .ToArray();
-        tween.Detour = t => (reaches[(int)(t * reaches.Length) % reaches.Length] * MathF.Sin(t * reaches.Length * MathF.PI) * (fadeOut ? 1 - t : 1)).AsVector4();
+        tween.Detour = t =>
+        {
+            var swings = t * reaches.Length;
+            return (reaches[(int)swings % reaches.Length] * MathF.Sin(swings * MathF.PI) * (fadeOut ? 1 - t : 1)).AsVector4();
+        };
         return tween.SetRelative();
     }
 

@@ -12,7 +12,8 @@ public sealed class Sequence : Tween
 
     public override float Duration => HasBegun ? _duration : Arrange();
 
-    internal override bool IsOrphaned => base.IsOrphaned || (Loops < 0 && _entries.Exists(static entry => entry.Tween.IsOrphaned));
+    internal override bool IsOrphaned =>
+        base.IsOrphaned || (Loops < 0 && _entries.Exists(static entry => entry.Tween.IsOrphaned));
 
     /// <summary>Starts the tween when everything so far has ended.</summary>
     public Sequence Append(Tween tween) => Add(tween, Placement.AfterAll);
@@ -40,7 +41,8 @@ public sealed class Sequence : Tween
         _duration = Arrange();
         var inOrder = _entries.OrderBy(entry => entry.Start).ToList();
         _entries.Clear();
-        _entries.AddRange(inOrder.Select(entry => new Entry(entry.Tween, Placement.AtTime, entry.Start - entry.Tween.Delay) { Start = entry.Start }));
+        _entries.AddRange(inOrder.Select(entry =>
+            new Entry(entry.Tween, Placement.AtTime, entry.Start - entry.Tween.Delay) { Start = entry.Start }));
     }
 
     private protected override void Apply(float time, int loop, bool notify)

@@ -1,6 +1,8 @@
 namespace Sunvoyage.Platform;
 
-/// <summary>A change over time. It plays by itself from the next update on, unless paused or put into a <see cref="Sequence"/>.</summary>
+/// <summary>
+/// A change over time. It plays by itself from the next update on, unless paused or put into a <see cref="Sequence"/>.
+/// </summary>
 public abstract class Tween
 {
     private const float Slack = 1e-5f;

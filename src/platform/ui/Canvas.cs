@@ -1,6 +1,8 @@
 namespace Sunvoyage.Platform;
 
-/// <summary>Makes its node cover the screen and shows what lies below it. Higher orders are drawn later and take taps first.</summary>
+/// <summary>
+/// Makes its node cover the screen and shows what lies below it. Higher orders are drawn later and take taps first.
+/// </summary>
 public sealed class Canvas : Component
 {
     private static readonly List<Canvas> Running = [];

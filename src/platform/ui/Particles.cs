@@ -51,7 +51,8 @@ public sealed class Particles : Graphic
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Within(Direction)));
             var start = Node.Size * new Vector2(Rng.Value, Rng.Value);
-            _live.Add(new(start, new Vector2(cos, -sin) * Within(Speed), Within(Size), Rng.Range(-Spin, Spin), Rng.Range(0, Sprites.Count), Clock.Time));
+            var velocity = new Vector2(cos, -sin) * Within(Speed);
+            _live.Add(new(start, velocity, Within(Size), Rng.Range(-Spin, Spin), Rng.Range(0, Sprites.Count), Clock.Time));
         }
     }
 

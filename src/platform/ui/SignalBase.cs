@@ -5,7 +5,9 @@ public abstract class SignalBase
 {
     /// <summary>Who listens, each as "Class.method".</summary>
     public IEnumerable<string> HandlerNames =>
-        Wires.Select(wire => wire.Name).Concat(Listeners.Select(listener => $"{listener.Target?.GetType().Name}.{listener.Method.Name}"));
+        Wires
+            .Select(wire => wire.Name)
+            .Concat(Listeners.Select(listener => $"{listener.Target?.GetType().Name}.{listener.Method.Name}"));
 
     internal List<Wire> Wires { get; } = [];
 

@@ -23,7 +23,8 @@ public sealed class SpriteRenderer : Component
 
     protected override void Created()
     {
-        _canvas = Node.Add<Canvas>(canvas => (canvas.Mode, canvas.Camera, canvas.Order) = (Canvas.Space.World, Camera.Main, SortingOrder));
+        _canvas = Node.Add<Canvas>(
+            canvas => (canvas.Mode, canvas.Camera, canvas.Order) = (Canvas.Space.World, Camera.Main, SortingOrder));
         Node.Add<Image>(image => (image.Sprite, image.TakesTaps) = (Sprite, false));
     }
 

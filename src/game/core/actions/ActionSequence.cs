@@ -8,13 +8,15 @@ public sealed class ActionSequence : Component
     private bool _playOnStart;
     private int _index;
 
-    public static void SetField(object target, string fieldName, object? value) => target.GetType().GetField(fieldName)?.SetValue(target, value);
+    public static void SetField(object target, string fieldName, object? value) =>
+        target.GetType().GetField(fieldName)?.SetValue(target, value);
 
     public static object? GetField(object target, string fieldName) => target.GetType().GetField(fieldName)?.GetValue(target);
 
     public static M? GetReference<M>(object target, string fieldName) where M : class => GetField(target, fieldName) as M;
 
-    public static M GetValue<M>(object target, string fieldName) where M : struct => GetField(target, fieldName) is M value ? value : default;
+    public static M GetValue<M>(object target, string fieldName) where M : struct =>
+        GetField(target, fieldName) is M value ? value : default;
 
     public void run()
     {

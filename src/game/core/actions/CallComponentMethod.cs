@@ -7,7 +7,8 @@ public sealed class CallComponentMethod() : ReflectionItem("Methods")
 {
     private Component? _component;
 
-    protected override IEnumerable<MethodBase> Members => MethodsOf(_component?.GetType(), BindingFlags.Instance | BindingFlags.Static);
+    protected override IEnumerable<MethodBase> Members =>
+        MethodsOf(_component?.GetType(), BindingFlags.Instance | BindingFlags.Static);
 
     public override void run(Action? callback)
     {

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Sunvoyage;
 
-/// <summary>One configured argument of an <see cref="ActionItem"/>; <see cref="activeNum"/> says which of its values counts.</summary>
+/// <summary>
+/// One configured argument of an <see cref="ActionItem"/>; <see cref="activeNum"/> says which of its values counts.
+/// </summary>
 public sealed class Primitive
 {
     private const int Bool = 1, Text = 2, Int = 3, Float = 4, None = 5;
@@ -22,7 +24,14 @@ public sealed class Primitive
     {
         var type = parameter.ParameterType;
         paramName = parameter.Name ?? "";
-        activeNum = Array.IndexOf([typeof(bool), typeof(string), typeof(int), typeof(float)], type) is >= 0 and var kind ? Bool + kind : None;
+        activeNum = (type.IsEnum ? TypeCode.Object : Type.GetTypeCode(type)) switch
+        {
+            TypeCode.Boolean => Bool,
+            TypeCode.String => Text,
+            TypeCode.Int32 => Int,
+            TypeCode.Single => Float,
+            _ => None,
+        };
         _bool = activeNum == Bool;
         if (activeNum == None)
             nullName = $"{paramName} - {type.Name}";

@@ -14,7 +14,9 @@ public abstract class ReflectionItem(string choiceTitle) : ActionItem
 
     /// <summary>Of several overloads, the one that takes as many arguments as are configured.</summary>
     protected virtual MethodBase? Chosen =>
-        Members.Where(member => HasChoice && member.Name == _choices[_choiceIndex]).MinBy(member => member.GetParameters().Length != args.Count);
+        Members
+            .Where(member => HasChoice && member.Name == _choices[_choiceIndex])
+            .MinBy(member => member.GetParameters().Length != args.Count);
 
     public void updateMethods() => (_choiceTitle, _choices) = (choiceTitle, [.. Members.Select(member => member.Name)]);
 

@@ -5,7 +5,8 @@ public sealed class SharedProfileTesting : Component
 {
     private StateA? _state;
 
-    public static SharedProfileTesting Make() => Helpers.create("shared/sharedProfileTesting")!.Require<SharedProfileTesting>().make();
+    public static SharedProfileTesting Make() =>
+        Helpers.create("shared/sharedProfileTesting")!.Require<SharedProfileTesting>().make();
 
     public SharedProfileTesting make() => this;
 

@@ -10,7 +10,8 @@ public class JSONContainer
     public JSONContainer(object? parsed)
     {
         innerList = (parsed as List<object?>)?.ConvertAll(Wrap);
-        innerDictionary = (parsed as Dictionary<string, object?>)?.ToDictionary(member => member.Key, member => Wrap(member.Value));
+        innerDictionary = (parsed as Dictionary<string, object?>)
+            ?.ToDictionary(member => member.Key, member => Wrap(member.Value));
     }
 
     public List<object?>? innerList { get; }

@@ -8,7 +8,9 @@ public static class Values
 {
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
-    /// <summary>The text form: empty for null, 15 significant digits for doubles, 7 for floats, JSON for lists and maps.</summary>
+    /// <summary>
+    /// The text form: empty for null, 15 significant digits for doubles, 7 for floats, JSON for lists and maps.
+    /// </summary>
     public static string ToText(object? value) => value switch
     {
         null => "",
@@ -20,7 +22,9 @@ public static class Values
         _ => Convert.ToString(value, Invariant) ?? "",
     };
 
-    /// <summary>Rounds halves to even and reads null as 0. Throws for text that is no integer and for values out of range.</summary>
+    /// <summary>
+    /// Rounds halves to even and reads null as 0. Throws for text that is no integer and for values out of range.
+    /// </summary>
     public static int ToInt32(object? value) => Convert.ToInt32(value, Invariant);
 
     public static long ToInt64(object? value) => Convert.ToInt64(value, Invariant);

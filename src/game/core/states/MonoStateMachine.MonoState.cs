@@ -26,7 +26,8 @@ public partial class MonoStateMachine
 
         public virtual void FixedUpdate() { }
 
-        public M? toState<M>(Dictionary<string, object?>? parameters = null) where M : MonoState, new() => _machine?.toState<M>(parameters);
+        public M? toState<M>(Dictionary<string, object?>? parameters = null) where M : MonoState, new() =>
+            _machine?.toState<M>(parameters);
 
         public M? machine<M>() where M : MonoStateMachine => (M?)_machine;
 

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Sunvoyage;
 
-/// <summary>Base of components that behave as state machines. The node named like the current state's class is the one on show.</summary>
+/// <summary>
+/// Base of components that behave as state machines. The node named like the current state's class is the one on show.
+/// </summary>
 public partial class MonoStateMachine : Component
 {
     [Children("State")]

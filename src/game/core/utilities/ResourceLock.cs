@@ -1,6 +1,8 @@
 namespace Sunvoyage;
 
-/// <summary>Shares a game resource through a fixed number of keys, handed out by priority. It does not synchronise threads.</summary>
+/// <summary>
+/// Shares a game resource through a fixed number of keys, handed out by priority. It does not synchronise threads.
+/// </summary>
 public class ResourceLock(int maxKeys)
 {
     private readonly List<Key> _keys = [];

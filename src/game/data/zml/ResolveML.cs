@@ -42,7 +42,10 @@ public sealed class ResolveML
 
     public void doTopUp()
     {
-        _topUpMap = _topUpMap.Select(need => (need.Key, Value: ToBuy(need.Key, need.Value))).Where(buy => buy.Value >= 1).ToDictionary();
+        _topUpMap = _topUpMap
+            .Select(need => (need.Key, Value: ToBuy(need.Key, need.Value)))
+            .Where(buy => buy.Value >= 1)
+            .ToDictionary();
         _topUpTotalCost = ZantheML.Make("[]");
         foreach (var (id, count) in _topUpMap)
             _topUpTotalCost.merge(TypeSelect.Select("currencies", id)!.getZML("top_up_cost", count));
@@ -52,9 +55,13 @@ public sealed class ResolveML
         ModalConfirm.Make(question, _topUpTotalCost, topUpConfirm, fail);
     }
 
-    public void topUpConfirm() => _ = _topUpTotalCost.canAfford()
-        ? new ServerBase.CurrencyTopUp(_topUpMap, afterTopUp)
-        : (object)new ResolveML(_topUpTotalCost, topUpConfirm, _fail);
+    public void topUpConfirm()
+    {
+        if (_topUpTotalCost.canAfford())
+            _ = new ServerBase.CurrencyTopUp(_topUpMap, afterTopUp);
+        else
+            _ = new ResolveML(_topUpTotalCost, topUpConfirm, _fail);
+    }
 
     public void afterTopUp(ServerRequest request) => (request.code == 1 ? _success : _fail)?.Invoke();
 

@@ -38,7 +38,9 @@ public sealed class MusicPlayListDefinition(ContentFile file) : DataAsset(file)
         public string loadClipFrom => _loadClipFrom;
 
         public bool loadable =>
-            int.TryParse(_loadClipFrom, out var setting) ? !string.IsNullOrEmpty(Helpers.settingString(setting)) : _loadClipFrom != "";
+            int.TryParse(_loadClipFrom, out var setting)
+                ? !string.IsNullOrEmpty(Helpers.settingString(setting))
+                : _loadClipFrom != "";
 
         public float fadeInTime => _fadeInTime;
 

@@ -14,17 +14,21 @@ public abstract class PooledPlayer<TPlayer>(string mutePreference, string mutePa
     private bool _expandable = true;
 
     public bool loadClipFromResources(string path) =>
-        _clipsCache.ContainsKey(path) || keep(path, Resources.Load<AudioClip>(_audioFileLocation + path), _audioFileLocation + path);
+        _clipsCache.ContainsKey(path) || keep(
+            path, Resources.Load<AudioClip>(_audioFileLocation + path), _audioFileLocation + path);
 
     public bool loadClipFromBundle(string key, string bundle, string path) =>
-        _clipsCache.ContainsKey(key) || keep(key, AssetBundleLoader.LoadObjectFromBundle<AudioClip>(bundle, path), $"{bundle}/{path}");
+        _clipsCache.ContainsKey(key) || keep(
+            key, AssetBundleLoader.LoadObjectFromBundle<AudioClip>(bundle, path), $"{bundle}/{path}");
 
     /// <summary>The first idle source, or a new one while the pool may grow; null when the sound has to be dropped.</summary>
     public AudioSource? getAudioSource(bool _forcePlay)
     {
         if (_audioSources.Find(static source => source.IsAlive() && !source.IsPlaying) is { } idle)
             return idle;
-        return _forcePlay || (_expandable && _audioSources.Count < _audioSourceMax) ? createAudioSource(_audioSources.Count) : null;
+        return _forcePlay || (_expandable && _audioSources.Count < _audioSourceMax)
+            ? createAudioSource(_audioSources.Count)
+            : null;
     }
 
     public AudioSource createAudioSource(int index)

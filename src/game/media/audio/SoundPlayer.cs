@@ -9,7 +9,8 @@ public sealed class SoundPlayer() : PooledPlayer<SoundPlayer>("soundMute", "SFXV
 
     public string audioFileLocation => _audioFileLocation;
 
-    public static void PlaySound(string path, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
+    public static void PlaySound(
+        string path, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
         Required.playSound(path, volume, pitch, forcePlay, callback);
 
     public static void PlayPrioritySound(
@@ -41,7 +42,8 @@ public sealed class SoundPlayer() : PooledPlayer<SoundPlayer>("soundMute", "SFXV
     public void playSound(AudioClip? clip, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
         play(clip, mixerGroup, volume, pitch, forcePlay, callback);
 
-    public void playPrioritySound(string path, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
+    public void playPrioritySound(
+        string path, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
         playPrioritySound(clipAt(path), volume, pitch, forcePlay, callback);
 
     public void playPrioritySound(

@@ -8,7 +8,8 @@ public sealed class VoicePlayer() : PooledPlayer<VoicePlayer>("voicesMuted", "Vo
 
     public string soundFileLocation => _audioFileLocation;
 
-    public static void PlayVoice(string path, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
+    public static void PlayVoice(
+        string path, float volume = 1, float pitch = 1, bool forcePlay = false, Action? callback = null) =>
         Required.playVoice(path, volume, pitch, forcePlay, callback);
 
     public static void PlayVoiceFromAssetBundle(

@@ -27,13 +27,15 @@ public static partial class AssetBundleLoader
     private static IEnumerable<TypeRow> RowsInUse =>
         Config.HardwarePlatform != PublishingEngine.HardwarePlatform.Editor || UseBundlesInEditor ? Rows : [];
 
-    public static void LoadForBootstrap(Action? callback) => _Queue.Add(RowsInUse.Where(row => row.getString("loading") == "Bootstrap"), callback);
+    public static void LoadForBootstrap(Action? callback) =>
+        _Queue.Add(RowsInUse.Where(row => row.getString("loading") == "Bootstrap"), callback);
 
     /// <summary>Each language is loaded once in a run.</summary>
     public static void LoadForLanguage(string langCode, Action? callback)
     {
         if (_loadedLanguages.Add(langCode))
-            _QueueLang.Add(RowsInUse.Where(row => row.getString("loading") == "Language" && row.getString("lang") == langCode), callback);
+            _QueueLang.Add(
+                RowsInUse.Where(row => row.getString("loading") == "Language" && row.getString("lang") == langCode), callback);
         else
             callback?.Invoke();
     }
@@ -49,7 +51,9 @@ public static partial class AssetBundleLoader
         host.Add<AssetBundleScript>().load(t, host.Destroy + callback);
     }
 
-    /// <summary>An asset of a package. Assets never change, so all share one; asking for a node makes a new one from its template.</summary>
+    /// <summary>
+    /// An asset of a package. Assets never change, so all share one; asking for a node makes a new one from its template.
+    /// </summary>
     public static M? LoadFromBundle<M>(string bundleName, string assetName) where M : class => typeof(M) == typeof(Node)
         ? LoadObjectFromBundle<Template>(bundleName, assetName)?.Create() as M
         : LoadObjectFromBundle<M>(bundleName, assetName);
@@ -111,7 +115,8 @@ public static partial class AssetBundleLoader
         {
             OnBundleDownloadStarted?.Invoke(name);
             var escaped = Uri.EscapeDataString(name);
-            var request = new PackageRequest($"{ContentAddress}{escaped}/{version}/{Config.HardwarePlatform}/{escaped}", name, version);
+            var url = $"{ContentAddress}{escaped}/{version}/{Config.HardwarePlatform}/{escaped}";
+            var request = new PackageRequest(url, name, version);
             do
             {
                 OnBundleDownloadProgress?.Invoke(request.Progress);

@@ -9,7 +9,8 @@ public static class RemoteAudioLoader
     private static AudioLoadAssistant? _AudioLoadAssistant;
 
     /// <summary>A path of digits is the id of the setting that holds the real one.</summary>
-    public static void LoadClip(Action<AudioClip>? callback, string path, bool diskCache = false, int diskCacheTTL = RemoteFiles.WeekSeconds)
+    public static void LoadClip(
+        Action<AudioClip>? callback, string path, bool diskCache = false, int diskCacheTTL = RemoteFiles.WeekSeconds)
     {
         var url = RemoteFiles.Resolve(int.TryParse(path, out var setting) ? Helpers.settingString(setting) ?? "" : path);
         if (_Cache.TryGetValue(url, out var clip))

@@ -10,7 +10,8 @@ public static class RemoteImageLoader
 
     public static void Preload(string path) => LoadImage(null, path);
 
-    public static void LoadImage(Image? image, string path, Action? afterSet = null, bool diskCache = false, int diskCacheTTL = RemoteFiles.WeekSeconds)
+    public static void LoadImage(
+        Image? image, string path, Action? afterSet = null, bool diskCache = false, int diskCacheTTL = RemoteFiles.WeekSeconds)
     {
         var url = RemoteFiles.Resolve(path);
         if (_Cache.ContainsKey(url) || (diskCache && LoadFromDisk(image, url, diskCacheTTL)))
@@ -21,8 +22,9 @@ public static class RemoteImageLoader
 
         var isNew = _LoadList.TryAdd(url, []);
         _LoadList[url].Add(new(image, afterSet));
+        _ImageLoadAssistant = _ImageLoadAssistant.OrNull() ?? new Node().Add<ImageLoadAssistant>();
         if (isNew)
-            (_ImageLoadAssistant = _ImageLoadAssistant.OrNull() ?? new Node().Add<ImageLoadAssistant>()).loadImage(url, diskCache);
+            _ImageLoadAssistant.loadImage(url, diskCache);
     }
 
     /// <summary>Whether a fresh copy was on the device. One that does not decode counts as none.</summary>

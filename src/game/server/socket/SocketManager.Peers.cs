@@ -38,11 +38,14 @@ public sealed partial class SocketManager
 
     private static void PeerSent(Dictionary<string, object?> message)
     {
-        if (!message.Remove("cmd", out var cmd) || !message.Remove("from", out var from) || !message.Remove("from_domain", out var domain))
+        if (!message.Remove("cmd", out var cmd) || !message.Remove("from", out var from)
+            || !message.Remove("from_domain", out var domain))
             return;
 
-        var received = new P2PMessage(message, Values.ToText(cmd), Values.ToText(from), Values.ToText(domain), ServerTime.NowAccurate);
-        if (message.ContainsKey("_n") && message.ContainsKey("_p") && received.from?.getRowSet("users").getOrCreate() is { } sender)
+        var received =
+            new P2PMessage(message, Values.ToText(cmd), Values.ToText(from), Values.ToText(domain), ServerTime.NowAccurate);
+        if (message.ContainsKey("_n") && message.ContainsKey("_p")
+            && received.from?.getRowSet("users").getOrCreate() is { } sender)
             (sender["name"], sender["image"]) = (TextAt(message, "_n"), TextAt(message, "_p"));
         _P2PHistory.Insert(0, received);
         OnP2PMessage?.Invoke(received);

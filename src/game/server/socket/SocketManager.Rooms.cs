@@ -114,6 +114,7 @@ public sealed partial class SocketManager
 
         public int time => NumberAt(info, "time");
 
-        public MessageType messageType => Enum.TryParse<MessageType>(TextAt(info, "send_type"), out var type) ? type : MessageType.User;
+        public MessageType messageType =>
+            Enum.TryParse<MessageType>(TextAt(info, "send_type"), out var type) ? type : MessageType.User;
     }
 }

@@ -1,6 +1,8 @@
 namespace Sunvoyage;
 
-/// <summary>Keeps the one connection to the chat server, from the creation of the first such component to the end of the process.</summary>
+/// <summary>
+/// Keeps the one connection to the chat server, from the creation of the first such component to the end of the process.
+/// </summary>
 public sealed partial class SocketManager : Component
 {
     private const int ChatKeyLifetime = 21600;
@@ -138,7 +140,8 @@ public sealed partial class SocketManager : Component
             Close();
     }
 
-    private static string TextAt(Dictionary<string, object?> message, string key) => Values.ToText(message.GetValueOrDefault(key) ?? "");
+    private static string TextAt(Dictionary<string, object?> message, string key) =>
+        Values.ToText(message.GetValueOrDefault(key) ?? "");
 
     private static int NumberAt(Dictionary<string, object?> message, string key) => (int)Values.ParseOrZero(TextAt(message, key));
 

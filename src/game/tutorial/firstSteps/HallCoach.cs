@@ -4,7 +4,8 @@ namespace Korvane.Tutorial;
 public sealed class HallCoach : Component
 {
     public Node? numberToDaub => Cards.Where(view => view.card is { hasWon: false, pendingDaubs.Count: > 0 })
-        .Select(view => view.Node.GetAllInChildren<SharedBingoCardCellNumber>().Find(square => square.cell == view.card.pendingDaubs[0])?.Node)
+        .Select(view => view.Node.GetAllInChildren<SharedBingoCardCellNumber>()
+            .Find(square => square.cell == view.card.pendingDaubs[0])?.Node)
         .FirstOrDefault(IsUncovered);
 
     public Node? bingoButton => Cards.Where(view => view.card.bingoStatus == BingoCard.BingoStatus.Ready)

@@ -54,7 +54,9 @@ public sealed class Dragigator : BoolWait
         var byPath = goal.referenceType == DragigatorStep.ReferenceType.PathString;
         var target = byPath ? Helpers.findByPath(goal.pathString) : parent!.retrieveFromCache(goal.referenceKey) as Node;
         if (target is null)
-            Log.Error(byPath ? $"Could not find object with path: {goal.pathString}!" : $"No such referenced object exists with the key: {goal.referenceKey}!");
+            Log.Error(byPath
+                ? $"Could not find object with path: {goal.pathString}!"
+                : $"No such referenced object exists with the key: {goal.referenceKey}!");
         return target;
     }
 
@@ -73,7 +75,8 @@ public sealed class Dragigator : BoolWait
         base.playCallback();
     }
 
-    protected override LooseMember? resolve() => LooseMember.Of(findModuleByName(moduleName), moduleName, memberType, memberName, parameters);
+    protected override LooseMember? resolve() =>
+        LooseMember.Of(findModuleByName(moduleName), moduleName, memberType, memberName, parameters);
 
     protected override void begin()
     {

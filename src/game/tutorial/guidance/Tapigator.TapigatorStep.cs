@@ -100,7 +100,8 @@ public sealed partial class Tapigator
         {
             ReferenceType.Reference => tutorial.retrieveFromCache(referenceKey) as Node,
             ReferenceType.PathString => Helpers.findByPath(pathString),
-            ReferenceType.HasComponent => Classes.Find(pathString) is { } type ? Scene.FindAll(type).ElementAtOrDefault(componentIndex)?.Node : null,
+            ReferenceType.HasComponent =>
+                Classes.Find(pathString) is { } type ? Scene.FindAll(type).ElementAtOrDefault(componentIndex)?.Node : null,
             _ => LooseMember.ComponentOf(className) is { } owner
                 ? LooseMember.Of(owner, className, memberType, memberName, parameters, shortenStrings: true)?.Get() as Node
                 : null,

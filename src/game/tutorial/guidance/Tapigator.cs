@@ -14,7 +14,19 @@ public sealed partial class Tapigator : TutorialStep
     private Node? _block;
     private Node? _arrow;
 
-    public enum StartPosition { BottomLeft, BottomMiddle, BottomRight, MiddleLeft, Middle, MiddleRight, TopLeft, TopMiddle, TopRight, OnTarget }
+    public enum StartPosition
+    {
+        BottomLeft,
+        BottomMiddle,
+        BottomRight,
+        MiddleLeft,
+        Middle,
+        MiddleRight,
+        TopLeft,
+        TopMiddle,
+        TopRight,
+        OnTarget,
+    }
 
     public enum ClearingMode { Retain, Clear }
 

@@ -42,5 +42,7 @@ public sealed class TutorialArrow : Component
     private static bool SeenByCamera(Node node) => node.GetInParents<Canvas>()?.Mode == Canvas.Space.ScreenCamera;
 
     private static Vector2 OnScreen(Node node) =>
-        (node.GetInParents<Canvas>() is { Mode: not Canvas.Space.World } ? node.WorldCenter : CameraFinder.Main!.WorldToScreen(node.Position)).XY();
+        node.GetInParents<Canvas>() is { Mode: not Canvas.Space.World }
+            ? node.WorldCenter.XY()
+            : CameraFinder.Main!.WorldToScreen(node.Position).XY();
 }

@@ -14,7 +14,8 @@ public sealed class CallComponentMethod : TutorialStep
 
     protected override void begin()
     {
-        LooseMember.Of(LooseMember.ComponentOf(className, gameObjectName), className, MemberTypes.Method, methodName, parameters)?.Get();
+        var target = LooseMember.ComponentOf(className, gameObjectName);
+        LooseMember.Of(target, className, MemberTypes.Method, methodName, parameters)?.Get();
         playCallback();
     }
 }

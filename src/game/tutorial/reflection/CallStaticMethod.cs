@@ -11,7 +11,8 @@ public class CallStaticMethod : TutorialStep
 
     public override string getTypeName() => "Call Static Method";
 
-    protected override void begin() => after(LooseMember.Find(Classes.Find(className), null, MemberTypes.Method, methodName, parameters)?.Get());
+    protected override void begin() =>
+        after(LooseMember.Find(Classes.Find(className), null, MemberTypes.Method, methodName, parameters)?.Get());
 
     protected virtual void after(object? result) => playCallback();
 }

@@ -17,15 +17,17 @@ public sealed class LooseMember(MemberInfo member, object? target, List<string> 
             .Where(member => member.MemberType == kind && Classes.IsOwn(member.DeclaringType))
             .Where(member => (shortenStrings ? $"{member}".Replace("System.String", "String") : $"{member}").Contains(name))
             .ToList();
+        var signatures = candidates.ConvertAll(member => $"{member}");
         if (candidates.Count > 0)
-            return new(candidates[Helpers.FindClosestMatchStringIndex(name, candidates.ConvertAll(member => $"{member}"))], target, parameters);
+            return new(candidates[Helpers.FindClosestMatchStringIndex(name, signatures)], target, parameters);
 
         Log.Error($"Couldn't find {kind.ToString().ToLowerInvariant()} {name} on {type?.Name}");
         return null;
     }
 
     /// <summary>A member of a component; <paramref name="sought"/> names that in the error when there is none.</summary>
-    public static LooseMember? Of(Component? target, string sought, Enum kind, string name, List<string> parameters, bool shortenStrings = false)
+    public static LooseMember? Of(
+        Component? target, string sought, Enum kind, string name, List<string> parameters, bool shortenStrings = false)
     {
         if (target is not null)
             return Find(target.GetType(), target, KindOf(kind), name, parameters, shortenStrings);
@@ -55,7 +57,8 @@ public sealed class LooseMember(MemberInfo member, object? target, List<string> 
     });
 
     // The steps' enums number their kinds differently, but name them alike.
-    private static MemberTypes KindOf(Enum kind) => $"{kind}" == "Variable" ? MemberTypes.Field : Enum.Parse<MemberTypes>($"{kind}");
+    private static MemberTypes KindOf(Enum kind) =>
+        $"{kind}" == "Variable" ? MemberTypes.Field : Enum.Parse<MemberTypes>($"{kind}");
 
     private static object? Guarded(Func<object?> use)
     {

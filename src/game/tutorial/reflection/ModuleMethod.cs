@@ -20,7 +20,8 @@ public sealed class ModuleMethod : TutorialStep
 
     protected override void begin()
     {
-        var result = LooseMember.Of(findModuleByName(className), className, memberType, memberName, parameters, shortenStrings: true)?.Get();
+        var module = findModuleByName(className);
+        var result = LooseMember.Of(module, className, memberType, memberName, parameters, shortenStrings: true)?.Get();
         if (actionType == ActionType.Store && result is null)
         {
             Log.Error($"Module Method [{this}] returned a null value!");

@@ -12,5 +12,6 @@ public sealed class WaitForBool : BoolWait
 
     public override string getTypeName() => "Wait For Bool";
 
-    protected override LooseMember? resolve() => LooseMember.Of(findModuleByName(moduleName), moduleName, memberType, memberName, parameters);
+    protected override LooseMember? resolve() =>
+        LooseMember.Of(findModuleByName(moduleName), moduleName, memberType, memberName, parameters);
 }

@@ -107,6 +107,7 @@ public sealed class Dialog : TutorialStep
 
         public enum DialogTextState { TextEditing, LocalizationEditing }
 
-        public string shownText => (isLocalized ? typeof(Localization).GetField(localizationKey)?.GetValue(null) as string : null) ?? text;
+        public string shownText =>
+            (isLocalized ? typeof(Localization).GetField(localizationKey)?.GetValue(null) as string : null) ?? text;
     }
 }

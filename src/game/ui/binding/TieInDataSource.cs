@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Sunvoyage;
 
-/// <summary>What a panel shows: a player row, a wrapper of one, a static row or plain values, under a layer of overrides.</summary>
+/// <summary>
+/// What a panel shows: a player row, a wrapper of one, a static row or plain values, under a layer of overrides.
+/// </summary>
 public sealed class TieInDataSource
 {
     private readonly ZantheRow? _row;
@@ -26,7 +28,8 @@ public sealed class TieInDataSource
 
     public TypeRow? type => _row?.type ?? _wrapper?.type ?? _typeRow;
 
-    public TypeRow? rarity => TypeSelect.Select("rarities", parseRarity(_wrapper?.type?.getString("rarity") ?? OwnString("rarity")));
+    public TypeRow? rarity =>
+        TypeSelect.Select("rarities", parseRarity(_wrapper?.type?.getString("rarity") ?? OwnString("rarity")));
 
     /// <summary>The overrides, which win over the data.</summary>
     public object? this[string column]
@@ -80,9 +83,14 @@ public sealed class TieInDataSource
         ? float.Parse(OwnString(column), CultureInfo.InvariantCulture)
         : zantheRow?.getFloat(column) ?? _typeRow?.getFloat(column) ?? 0;
 
-    public bool getBool(string column) => getObject(column) is var value && (Values.ToText(value) == "1" || Convert.ToBoolean(value, CultureInfo.InvariantCulture));
+    public bool getBool(string column)
+    {
+        var value = getObject(column);
+        return Values.ToText(value) == "1" || Convert.ToBoolean(value, CultureInfo.InvariantCulture);
+    }
 
-    public bool hasColumn(string column) => IsOverridden(column) || (zantheRow?.nativeData ?? dictionary ?? _typeRow)?.ContainsKey(column) == true;
+    public bool hasColumn(string column) =>
+        IsOverridden(column) || (zantheRow?.nativeData ?? dictionary ?? _typeRow)?.ContainsKey(column) == true;
 
     public Dictionary<K, V>? getDictionary<K, V>(string column) where K : notnull =>
         (zantheRow?.nativeData ?? dictionary)?.GetValueOrDefault(column) as Dictionary<K, V>;
@@ -90,5 +98,7 @@ public sealed class TieInDataSource
     private bool IsOverridden(string column) => _overrides?.ContainsKey(column) == true;
 
     private string OwnString(string column) =>
-        dictionary is not null ? Values.ToText(dictionary[column]) : zantheRow?.getString(column) ?? _typeRow?.getString(column) ?? "";
+        dictionary is not null
+            ? Values.ToText(dictionary[column])
+            : zantheRow?.getString(column) ?? _typeRow?.getString(column) ?? "";
 }

@@ -42,7 +42,9 @@ public sealed partial class TieInReceiver
                 break;
             case ApplyTo.Teletype: Node.Require<Teletype>().play(Values.ToText(value)); break;
             case ApplyTo.PolishingTextTween: Node.Require<PolishingTextTween>().setValue(Number(value)); break;
-            case ApplyTo.MLDisplay: Node.Require<MLDisplay>().show(value as ZantheML ?? ZantheML.Make(Values.ToText(value))); break;
+            case ApplyTo.MLDisplay:
+                Node.Require<MLDisplay>().show(value as ZantheML ?? ZantheML.Make(Values.ToText(value)));
+                break;
             case ApplyTo.Swapper: Get<SharedItemSwapper>()?.run(value as List<string> ?? [Values.ToText(value)]); break;
         }
     }

@@ -10,7 +10,11 @@ public sealed partial class TieInReceiver
         public static readonly Dictionary<Operation, Type> _opReturns = new Dictionary<Type, Operation[]>
         {
             [typeof(object)] = [DataSourceValue],
-            [typeof(string)] = [Wrap, RowSetCount, RowSetSum, RowValue, TypeRowValue, TimeToHuman, BoolConditional, IntConditional, ConvertToString],
+            [typeof(string)] =
+            [
+                Wrap, RowSetCount, RowSetSum, RowValue, TypeRowValue, TimeToHuman, BoolConditional, IntConditional,
+                ConvertToString,
+            ],
             [typeof(ZantheObject)] = [GameDotMe, GetZantheObject],
             [typeof(ZantheRowSet)] = [ZantheObjectToRowSet],
             [typeof(ZantheRow)] = [GetRowFromKey, RowSetToRow],
@@ -30,7 +34,8 @@ public sealed partial class TieInReceiver
             [typeof(ZantheRow)] = [RowValue],
             [typeof(bool)] = [InvertBool, BoolConditional],
             [typeof(TypeRow)] = [TypeRowValue],
-            [typeof(int)] = [ConvertToString, IntConditional, TimeUntil, TimeToHuman, TimeSince, ConvertToBool, Operation.TypeSelect],
+            [typeof(int)] =
+                [ConvertToString, IntConditional, TimeUntil, TimeToHuman, TimeSince, ConvertToBool, Operation.TypeSelect],
             [typeof(float)] = [ConvertToString, MultiplyBy],
             [typeof(object)] = [ConvertToTypeRow, ConvertToString, ConvertToFloat, ConvertToBool, ConvertToInt],
             [typeof(string)] = [Wrap, ConvertToColor],

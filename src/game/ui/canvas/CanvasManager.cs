@@ -32,7 +32,8 @@ public sealed partial class CanvasManager : Component
         }
     }
 
-    public static Vector2 SizeDelta => Enum.GetValues<Layer>().Select(Of).FirstOrDefault(layer => layer.Node.IsActive)?.container.Size ?? default;
+    public static Vector2 SizeDelta =>
+        Enum.GetValues<Layer>().Select(Of).FirstOrDefault(layer => layer.Node.IsActive)?.container.Size ?? default;
 
     public bool autoMargins => _autoMargins;
 
@@ -51,7 +52,8 @@ public sealed partial class CanvasManager : Component
 
     public static void WorldSpaceOff(Layer untilLayer) => UpTo(untilLayer).ForEach(layer => layer.worldSpaceOff());
 
-    public static Vector3 WorldToCanvasSpace(Layer layer, Vector3 position) => Of(layer).Node.Require<Canvas>().WorldToCanvas(position).WithZ();
+    public static Vector3 WorldToCanvasSpace(Layer layer, Vector3 position) =>
+        Of(layer).Node.Require<Canvas>().WorldToCanvas(position).WithZ();
 
     public static float LayerScale(Layer layer) => 1 / GetLayerQuiet(layer).WorldScale.X;
 

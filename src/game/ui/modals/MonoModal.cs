@@ -24,7 +24,8 @@ public class MonoModal : MonoStateMachine
 
     public static void CloseAll() => Scene.FindAll<MonoModal>().ForEach(modal => modal.close());
 
-    public static void CloseModalsOfType<T>() where T : MonoModal => OpenModals.OfType<T>().Reverse().ToList().ForEach(modal => modal.close());
+    public static void CloseModalsOfType<T>() where T : MonoModal =>
+        OpenModals.OfType<T>().Reverse().ToList().ForEach(modal => modal.close());
 
     public virtual void close()
     {

@@ -1,6 +1,8 @@
 namespace Sunvoyage;
 
-/// <summary>Base of the dialogs that hold a running round still while they are open. Outside the hall they pause nothing.</summary>
+/// <summary>
+/// Base of the dialogs that hold a running round still while they are open. Outside the hall they pause nothing.
+/// </summary>
 public abstract class PausingModal : MonoModal
 {
     private HallPauser? _pauser;

@@ -81,11 +81,13 @@ public partial class MonoTray : Component
     public void fillWithAsync(IEnumerable<object?> items, Action callback) => Run(FillSlowly(SourcesOf(items), callback));
 
     public void scrollToChicklet(
-        int index, ScrollToChicklet.PlacementType placementType, Action? callback = null, bool allowOverShoot = false, float duration = 1) =>
+        int index, ScrollToChicklet.PlacementType placementType, Action? callback = null, bool allowOverShoot = false,
+        float duration = 1) =>
         After(0, () => ScrollTo(chicklets.Children[index], placementType, callback, allowOverShoot, duration));
 
     public void scrollToChicklet(
-        Node cell, ScrollToChicklet.PlacementType placementType, Action? callback = null, bool allowOverShoot = false, float duration = 1) =>
+        Node cell, ScrollToChicklet.PlacementType placementType, Action? callback = null, bool allowOverShoot = false,
+        float duration = 1) =>
         After(0, () => ScrollTo(cell, placementType, callback, allowOverShoot, duration));
 
     public void updateMessages()
@@ -109,7 +111,8 @@ public partial class MonoTray : Component
         return cell;
     }
 
-    private static void ScrollTo(Node cell, ScrollToChicklet.PlacementType placementType, Action? callback, bool allowOverShoot, float duration) =>
+    private static void ScrollTo(
+        Node cell, ScrollToChicklet.PlacementType placementType, Action? callback, bool allowOverShoot, float duration) =>
         cell.Add<ScrollToChicklet>().setup(placementType, callback, allowOverShoot, duration);
 
     private void Announce(Node cell, bool sendEvents)

@@ -52,7 +52,8 @@ public sealed class MonoTrayFiller : Component
 
     private List<TypeRow> TableRows()
     {
-        var table = _whereFilters.Aggregate(TypeSelect.Select(_tableName)!, (rows, filter) => rows.where(filter._column, filter._operator, filter._value));
+        var table = _whereFilters.Aggregate(
+            TypeSelect.Select(_tableName)!, (rows, filter) => rows.where(filter._column, filter._operator, filter._value));
         return _sortColumn == "" ? [.. table] : table.sort(_sortColumn, _sortDescending);
     }
 
@@ -67,7 +68,8 @@ public sealed class MonoTrayFiller : Component
         if (Tracks)
             _rowSet.onUpdate += onUpdate;
 
-        var passing = _whereFilters.Aggregate(_rowSet, (rows, filter) => rows.where(filter._column, filter._operator, filter._value));
+        var passing =
+            _whereFilters.Aggregate(_rowSet, (rows, filter) => rows.where(filter._column, filter._operator, filter._value));
         if (Tracks)
             _updateTracker.UnionWith(passing);
         return _sortColumn == "" ? passing.toList() : passing.sort(_sortColumn, _sortDescending);

@@ -37,7 +37,8 @@ public sealed class PolishingChicklet : Component
         var hotSpot = _host.TransformPoint((_hotSpot == HotSpot.TrayLeft ? _host.Rect.Min : _host.Rect.Center).WithZ());
         var away = Math.Clamp((hotSpot - cell.Node.Position)[(int)_axis] / threshold, -1, 1);
         away = MathF.CopySign(MathF.Pow(Math.Abs(away), _ease switch { Ease.Sqrt => 0.5f, Ease.Pow => 2, _ => 1 }), away);
-        var value = Vector3.Lerp(_vector3Min, _vector3Max, _applyTo == ApplyTo.LocalRotation ? (away + 1) / 2 : 1 - Math.Abs(away));
+        var value =
+            Vector3.Lerp(_vector3Min, _vector3Max, _applyTo == ApplyTo.LocalRotation ? (away + 1) / 2 : 1 - Math.Abs(away));
         switch (_applyTo)
         {
             case ApplyTo.Scale: Node.LocalScale = value; break;

@@ -65,7 +65,8 @@ public sealed class SharedItemSwapper : Component
 
     private void Make(Node made)
     {
-        var component = made.Components.FirstOrDefault(each => each.GetType().Name.Equals(made.Name, StringComparison.OrdinalIgnoreCase));
+        var component =
+            made.Components.FirstOrDefault(each => each.GetType().Name.Equals(made.Name, StringComparison.OrdinalIgnoreCase));
         if (component?.GetType().GetMethod("make") is not { } make)
             return;
 

@@ -1,10 +1,16 @@
 namespace Sunvoyage;
 
-/// <summary>Scrolls a tiled image sideways without end. It starts over every tenth, so the pattern should repeat that often.</summary>
+/// <summary>
+/// Scrolls a tiled image sideways without end. It starts over every tenth, so the pattern should repeat that often.
+/// </summary>
 public sealed class AnimateUVMap : Component
 {
     private const float StepPerFrame = 0.001f;
     private const float Cycle = 0.1f;
+
+    // Templates may set these two, but the step is fixed.
+    public float _scrollSpeed = 17;
+    public Vector2 offset;
 
     private bool _doUpdate = true;
 

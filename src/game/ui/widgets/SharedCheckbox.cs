@@ -19,7 +19,11 @@ public sealed class SharedCheckbox : MonoStateMachine
         return this;
     }
 
-    public void setChecked(bool value) => toState((_checked = value) ? typeof(StateChecked) : typeof(StateUnchecked));
+    public void setChecked(bool value)
+    {
+        _checked = value;
+        toState(value ? typeof(StateChecked) : typeof(StateUnchecked));
+    }
 
     // A state chosen before the box was first shown must keep its look.
     protected override void Created()

@@ -78,7 +78,11 @@ public sealed partial class Teletype : MonoStateMachine
                 endNow();
         }
 
-        private void Draw(int index) => _m.Label.Text =
-            $"{(index == 0 ? "" : _stringInfo.SubstringByTextElements(0, index))}<color=#00000000>{_noMBText[Math.Min(index, _noMBText.Length)..]}</color>";
+        private void Draw(int index)
+        {
+            var typed = index == 0 ? "" : _stringInfo.SubstringByTextElements(0, index);
+            var rest = _noMBText[Math.Min(index, _noMBText.Length)..];
+            _m.Label.Text = $"{typed}<color=#00000000>{rest}</color>";
+        }
     }
 }

@@ -27,7 +27,8 @@ public sealed class ToggleStateButton : MonoStateMachine
             base.Created();
     }
 
-    private void Enter(bool on, Dictionary<string, object?>? parameters) => toStateByName(on ? nameof(StateOn) : nameof(StateOff), parameters);
+    private void Enter(bool on, Dictionary<string, object?>? parameters) =>
+        toStateByName(on ? nameof(StateOn) : nameof(StateOff), parameters);
 
     public class ParentState : MonoState<ToggleStateButton>
     {

@@ -4,7 +4,8 @@ namespace Sunvoyage.Platform;
 public interface ICanvasPayments
 {
     /// <summary>Answers once, with a map that holds "status" or "error_code".</summary>
-    void Pay(string productUrl, string action, int quantity, int minimum, int maximum, Action<Dictionary<string, object?>> answer);
+    void Pay(
+        string productUrl, string action, int quantity, int minimum, int maximum, Action<Dictionary<string, object?>> answer);
 
     void LogPurchase(float amount, string currency, IReadOnlyDictionary<string, object?> parameters);
 }

@@ -88,7 +88,9 @@ public sealed class ScrollView : Component, IPointerHandler, ITappable
         else
         {
             var excess = (Corner - Clamp(Corner)) * Axes;
-            Velocity = Velocity.Length() < 10 ? default : Velocity * (excess == default ? MathF.Pow(GlideLeftAfterOneSecond, seconds) : 0.5f);
+            Velocity = Velocity.Length() < 10
+                ? default
+                : Velocity * (excess == default ? MathF.Pow(GlideLeftAfterOneSecond, seconds) : 0.5f);
             Corner += Velocity * seconds - excess * (excess.Length() < 0.5f ? 1 : Math.Min(1, SpringRate * seconds));
         }
 

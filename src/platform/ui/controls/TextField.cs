@@ -63,7 +63,8 @@ public sealed partial class TextField : Control
     public void Insert(string typed)
     {
         var (before, after) = (Text[..Selection.Start], Text[Selection.End..]);
-        typed = string.Concat(typed.ReplaceLineEndings(Multiline ? "\n" : " ").Where(character => character == '\n' || !char.IsControl(character)));
+        typed = string.Concat(
+            typed.ReplaceLineEndings(Multiline ? "\n" : " ").Where(character => character == '\n' || !char.IsControl(character)));
         if (CharacterLimit > 0)
             typed = typed[..Math.Clamp(CharacterLimit - before.Length - after.Length, 0, typed.Length)];
         Caret = before.Length + typed.Length;

@@ -36,7 +36,9 @@ public sealed class GridLayout : LayoutGroup
         if (Rows > 0 && Columns == 0)
             return new(MathF.Ceiling((float)items / Rows), Math.Min(Rows, items));
 
-        var columns = Columns > 0 ? Columns : Math.Max(1, (int)((Node.Size.X - Padding.Horizontal + Spacing.X + 0.01f) / (CellSize + Spacing).X));
+        var columns = Columns > 0
+            ? Columns
+            : Math.Max(1, (int)((Node.Size.X - Padding.Horizontal + Spacing.X + 0.01f) / (CellSize + Spacing).X));
         return new(Math.Min(columns, items), MathF.Ceiling((float)items / columns));
     }
 }

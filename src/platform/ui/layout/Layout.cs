@@ -23,7 +23,8 @@ public static class Layout
     internal static float Preferred(Node node, int axis)
     {
         var element = node.Get<LayoutElement>() is { Enabled: true } enabled ? enabled : null;
-        var size = element?.Preferred(axis) ?? (node.Get<IMeasurable>() is { Enabled: true } content ? content.Measure(axis) : (float?)null);
+        var size = element?.Preferred(axis)
+            ?? (node.Get<IMeasurable>() is { Enabled: true } content ? content.Measure(axis) : (float?)null);
         return Math.Max(size ?? (element?.Flexible(axis) > 0 ? 0 : node.Size[axis]), element?.Minimum(axis) ?? 0);
     }
 

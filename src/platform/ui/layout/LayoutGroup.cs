@@ -25,7 +25,9 @@ public abstract class LayoutGroup : LayoutComponent, IMeasurable
     {
         item.AnchorMin = item.AnchorMax = Anchor.TopLeft.Point();
         item.SizeDelta = item.SizeDelta.WithElement(axis, size);
-        var position = axis == 0 ? Padding.Left + offset + size * item.Pivot.X : -(Padding.Top + offset + size * (1 - item.Pivot.Y));
+        var position = axis == 0
+            ? Padding.Left + offset + size * item.Pivot.X
+            : -(Padding.Top + offset + size * (1 - item.Pivot.Y));
         if (item.LayoutSlot[axis] == position)
             return;
 
@@ -38,7 +40,8 @@ public abstract class LayoutGroup : LayoutComponent, IMeasurable
         _items.Clear();
         for (var i = 0; i < Node.Children.Count; i++)
         {
-            if (Node.Children[i] is { ActiveSelf: true } child && child.Get<LayoutElement>() is not { Ignore: true, Enabled: true })
+            if (Node.Children[i] is { ActiveSelf: true } child
+                && child.Get<LayoutElement>() is not { Ignore: true, Enabled: true })
                 _items.Add(child);
         }
 

@@ -1,6 +1,8 @@
 namespace Sunvoyage.Platform;
 
-/// <summary>Places children one after another. They keep their own size unless the group controls it or they have a size fitter.</summary>
+/// <summary>
+/// Places children one after another. They keep their own size unless the group controls it or they have a size fitter.
+/// </summary>
 public abstract class LineLayout(int mainAxis) : LayoutGroup
 {
     public float Spacing { get; set => Change(ref field, value); }
@@ -29,7 +31,9 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
         {
             foreach (var item in items)
             {
-                var size = Flexibility(item, axis) > 0 ? room : Controls(axis) ? Math.Min(room, SizeOf(item, axis)) : SizeOf(item, axis);
+                var size = Flexibility(item, axis) > 0
+                    ? room
+                    : Controls(axis) ? Math.Min(room, SizeOf(item, axis)) : SizeOf(item, axis);
                 Put(item, axis, Indent(axis, room - size), size);
             }
 

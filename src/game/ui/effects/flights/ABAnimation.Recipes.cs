@@ -36,7 +36,8 @@ public static partial class ABAnimation
 
     public static Sequence Anim_PopFly3D(Sequence s, Node t, object? destination, float d) => s
         .Append(t.TweenScale(0.25f, 0))
-        .Append(t.TweenPosition(new Vector3(Rng.Range(-2.5f, 5), Rng.Range(-2.5f, 2.5f), -5), 0.66f * d).SetRelative().SetEase(Ease.OutCirc))
+        .Append(t.TweenPosition(new Vector3(Rng.Range(-2.5f, 5), Rng.Range(-2.5f, 2.5f), -5), 0.66f * d)
+            .SetRelative().SetEase(Ease.OutCirc))
         .Join(Tumble(t, 0.66f * d))
         .Append(t.TweenPosition(End(destination), 0.33f * d).SetEase(Ease.InQuad))
         .Join(t.TweenAngles(Vector3.Zero, 0.33f * d).SetEase(Ease.InQuad));
@@ -49,7 +50,8 @@ public static partial class ABAnimation
     public static Sequence Anim_SlideFade(Sequence s, Node t, object? destination, float d)
     {
         s.Append(t.TweenPosition(End(destination), d)).Join(t.TweenScale(1.3f, d / 3));
-        return (t.Get<Image>()?.TweenColor(Color.Clear, d / 3) ?? t.Get<CanvasGroup>()?.TweenAlpha(0, d / 3)) is { } fade ? s.Join(fade) : s;
+        var fade = t.Get<Image>()?.TweenColor(Color.Clear, d / 3) ?? t.Get<CanvasGroup>()?.TweenAlpha(0, d / 3);
+        return fade is null ? s : s.Join(fade);
     }
 
     public static Sequence Anim_BurstSuck(Sequence s, Node t, object? destination, float d) => s

@@ -8,12 +8,14 @@ public static partial class ABAnimation
 
     private static readonly Dictionary<string, Node> _PersistenceRegistry = [];
 
-    /// <summary>Appends to a sequence the tweens that take a node to anything that <see cref="ScreenPosition"/> understands.</summary>
+    /// <summary>
+    /// Appends to a sequence the tweens that take a node to anything that <see cref="ScreenPosition"/> understands.
+    /// </summary>
     public delegate Sequence Recipe(Sequence s, Node t, object? destination, float duration);
 
     public static Sequence Burst(
-        Sequence s, Recipe animationMethod, Func<Node> artGenerator, object? from, object? to, int amount, float duration, float interval,
-        Action<Node>? onDestroy = null)
+        Sequence s, Recipe animationMethod, Func<Node> artGenerator, object? from, object? to, int amount,
+        float duration, float interval, Action<Node>? onDestroy = null)
     {
         var end = ScreenPosition.Create(to);
         for (var i = 0; i < amount; i++)
@@ -27,13 +29,13 @@ public static partial class ABAnimation
     }
 
     public static Sequence Burst_Sprite(
-        Sequence s, Recipe animationMethod, string spritePath, object? from, object? to, int amount, float duration, float interval,
-        Action<Node>? onDestroy = null) =>
+        Sequence s, Recipe animationMethod, string spritePath, object? from, object? to, int amount,
+        float duration, float interval, Action<Node>? onDestroy = null) =>
         Burst(s, animationMethod, () => SpriteMaker(spritePath), from, to, amount, duration, interval, onDestroy);
 
     public static Sequence Burst_Model(
-        Sequence s, Recipe animationMethod, string modelPath, object? from, object? to, int amount, float duration, float interval,
-        Action<Node>? onDestroy = null) =>
+        Sequence s, Recipe animationMethod, string modelPath, object? from, object? to, int amount,
+        float duration, float interval, Action<Node>? onDestroy = null) =>
         Burst(s, animationMethod, () => ModelMaker(modelPath) ?? new Node(), from, to, amount, duration, interval, onDestroy);
 
     /// <summary>Hides the art at its start, and gives a sequence that begins by showing it.</summary>
@@ -58,7 +60,8 @@ public static partial class ABAnimation
 
     public static bool PExists(string name) => _PersistenceRegistry.ContainsKey(name);
 
-    public static Node PGetOrCreate(string name, Template template) => PGet(name) ?? (_PersistenceRegistry[name] = template.Create());
+    public static Node PGetOrCreate(string name, Template template) =>
+        PGet(name) ?? (_PersistenceRegistry[name] = template.Create());
 
     public static void PRegister(string name, Node node) => _PersistenceRegistry[name] = node;
 

@@ -5,6 +5,9 @@ public sealed class ChickletMLToken : MonoChicklet, MLDisplay.IMLDisplayChicklet
 {
     private const int MostCopies = 10;
 
+    /// <summary>The amount's label, for templates that name it; its receiver fills it.</summary>
+    public Label? _aToBText;
+
     private Node? _aToBFrom;
     private double _amount;
     private TypeRow? _type;
@@ -18,12 +21,20 @@ public sealed class ChickletMLToken : MonoChicklet, MLDisplay.IMLDisplayChicklet
     public void setToken(ZantheMLLeaf token)
     {
         _token = token;
-        var key = Kind == "row" ? Helpers.jsonDictionary(token.data, "data")?.GetValueOrDefault("type") : token.data.GetValueOrDefault("rowKey");
+        var key = Kind == "row"
+            ? Helpers.jsonDictionary(token.data, "data")?.GetValueOrDefault("type")
+            : token.data.GetValueOrDefault("rowKey");
         _type = TypeSelect.Select(token.rowSet ?? "", key);
-        (_sprite, _aToBReceiver, _name, _amount) = (_type?.getString("flat") ?? "", Optional("atob_receiver"), Optional("name"), token.target());
+        _sprite = _type?.getString("flat") ?? "";
+        _aToBReceiver = Optional("atob_receiver");
+        _name = Optional("name");
+        _amount = token.target();
 
         var source = _type is null ? new TieInDataSource() : new(_type);
-        (source["sprite"], source["amount"], source["canAfford"], source["name"]) = (_sprite, _amount, token.canAfford(), _name);
+        source["sprite"] = _sprite;
+        source["amount"] = _amount;
+        source["canAfford"] = token.canAfford();
+        source["name"] = _name;
         Node.Require<TieInDispatcher>().dispatch(source);
     }
 
@@ -32,7 +43,9 @@ public sealed class ChickletMLToken : MonoChicklet, MLDisplay.IMLDisplayChicklet
     {
         var receiver = _name == "ticket" ? "ticketDisplay/icon" : _aToBReceiver == "" ? "null" : _aToBReceiver;
         var copies = (int)Math.Min(MostCopies, _amount);
-        ABAnimation.Burst_Sprite(new(), ABAnimation.Anim_BurstSuck, _sprite, _aToBFrom ?? Node, receiver, copies, duration, increment).OnComplete(() =>
+        var burst = ABAnimation.Burst_Sprite(
+            new(), ABAnimation.Anim_BurstSuck, _sprite, _aToBFrom ?? Node, receiver, copies, duration, increment);
+        burst.OnComplete(() =>
         {
             callback?.Invoke();
             Node.Destroy();

@@ -39,7 +39,9 @@ public sealed class MLDisplay : Component
 
     public void removeChicklet(Node cell) => chicklets.Remove(cell);
 
-    /// <summary>Flies every cell's art to its counter. The callback comes with the last cell, or next frame when there is none.</summary>
+    /// <summary>
+    /// Flies every cell's art to its counter. The callback comes with the last cell, or next frame when there is none.
+    /// </summary>
     public void aToB(Action? callback, float duration = 1, float increment = 0.1f)
     {
         if (chicklets.Count == 0)

@@ -1,6 +1,8 @@
 namespace Sunvoyage;
 
-/// <summary>Builds one flight of a reward's art across the screen. Copies fly on the top-most layer and are destroyed on landing.</summary>
+/// <summary>
+/// Builds one flight of a reward's art across the screen. Copies fly on the top-most layer and are destroyed on landing.
+/// </summary>
 public sealed partial class PolishingAtoB
 {
     private readonly List<Action> _callbacks = [];
@@ -29,40 +31,108 @@ public sealed partial class PolishingAtoB
 
     public static PolishingAtoB Make() => new();
 
-    public PolishingAtoB setAnimation(Animation animation) => Chain(_animation = animation);
+    public PolishingAtoB setAnimation(Animation animation)
+    {
+        _animation = animation;
+        return this;
+    }
 
     /// <summary>This very node flies, and is destroyed on arrival.</summary>
-    public PolishingAtoB setArt(Node art) => Chain((_source, _sourceType) = (art, SourceType.GameObject));
+    public PolishingAtoB setArt(Node art)
+    {
+        (_source, _sourceType) = (art, SourceType.GameObject);
+        return this;
+    }
 
-    public PolishingAtoB setArtSource(Template prefab) => Chain((_source, _sourceType) = (prefab, SourceType.Prefab));
+    public PolishingAtoB setArtSource(Template prefab)
+    {
+        (_source, _sourceType) = (prefab, SourceType.Prefab);
+        return this;
+    }
 
-    public PolishingAtoB setArtSource(string path) => Chain((_source, _sourceType) = (path, SourceType.PrefabPath));
+    public PolishingAtoB setArtSource(string path)
+    {
+        (_source, _sourceType) = (path, SourceType.PrefabPath);
+        return this;
+    }
 
-    public PolishingAtoB setArtSourceSprite(string path) => Chain((_source, _sourceType) = (path, SourceType.PrefabPathSprite));
+    public PolishingAtoB setArtSourceSprite(string path)
+    {
+        (_source, _sourceType) = (path, SourceType.PrefabPathSprite);
+        return this;
+    }
 
-    public PolishingAtoB setImageSize(Vector2 size) => Chain(_imageSize = size);
+    public PolishingAtoB setImageSize(Vector2 size)
+    {
+        _imageSize = size;
+        return this;
+    }
 
-    public PolishingAtoB setFrom(Vector3 position) => Chain((_from, _fromType) = (position, PositionType.Vector));
+    public PolishingAtoB setFrom(Vector3 position)
+    {
+        (_from, _fromType) = (position, PositionType.Vector);
+        return this;
+    }
 
-    public PolishingAtoB setFrom(Node? node) => Chain((_from, _fromType) = (node, PositionType.GameObject));
+    public PolishingAtoB setFrom(Node? node)
+    {
+        (_from, _fromType) = (node, PositionType.GameObject);
+        return this;
+    }
 
-    public PolishingAtoB setFrom(string name) => Chain((_from, _fromType) = (name, PositionType.GameObjectName));
+    public PolishingAtoB setFrom(string name)
+    {
+        (_from, _fromType) = (name, PositionType.GameObjectName);
+        return this;
+    }
 
-    public PolishingAtoB setFromOffset(Vector3 offset) => Chain(_fromOffset = offset);
+    public PolishingAtoB setFromOffset(Vector3 offset)
+    {
+        _fromOffset = offset;
+        return this;
+    }
 
-    public PolishingAtoB setTo(Vector3 position) => Chain((_to, _toType) = (position, PositionType.Vector));
+    public PolishingAtoB setTo(Vector3 position)
+    {
+        (_to, _toType) = (position, PositionType.Vector);
+        return this;
+    }
 
-    public PolishingAtoB setTo(Node? node) => Chain((_to, _toType) = (node, PositionType.GameObject));
+    public PolishingAtoB setTo(Node? node)
+    {
+        (_to, _toType) = (node, PositionType.GameObject);
+        return this;
+    }
 
-    public PolishingAtoB setTo(string name) => Chain((_to, _toType) = (name, PositionType.GameObjectName));
+    public PolishingAtoB setTo(string name)
+    {
+        (_to, _toType) = (name, PositionType.GameObjectName);
+        return this;
+    }
 
-    public PolishingAtoB setToOffset(Vector3 offset) => Chain(_toOffset = offset);
+    public PolishingAtoB setToOffset(Vector3 offset)
+    {
+        _toOffset = offset;
+        return this;
+    }
 
-    public PolishingAtoB setAmount(int amount, float interval = 0) => Chain((_amount, _interval) = (amount, interval));
+    public PolishingAtoB setAmount(int amount, float interval = 0)
+    {
+        (_amount, _interval) = (amount, interval);
+        return this;
+    }
 
-    public PolishingAtoB setDuration(float seconds) => Chain(_duration = seconds);
+    public PolishingAtoB setDuration(float seconds)
+    {
+        _duration = seconds;
+        return this;
+    }
 
-    public PolishingAtoB setScale(float scale) => Chain((_scale, _scaleSet) = (scale, true));
+    public PolishingAtoB setScale(float scale)
+    {
+        (_scale, _scaleSet) = (scale, true);
+        return this;
+    }
 
     /// <summary>Adds an action for when the last copy has landed.</summary>
     public PolishingAtoB setCallback(Action? callback)
@@ -71,6 +141,4 @@ public sealed partial class PolishingAtoB
             _callbacks.Add(callback);
         return this;
     }
-
-    private PolishingAtoB Chain<T>(T assignment) => this;
 }

@@ -18,7 +18,9 @@ public sealed class ScreenPosition(object? o, Camera? objectCamera = null, Camer
         get
         {
             var place = _transform is null ? _raw ?? DefaultTarget : _transform.OrNull()?.WorldCenter ?? default;
-            return outputSpace is null ? place : Helpers.PositionCameraRelative(place, objectCamera ?? CameraFinder.Main!, outputSpace);
+            return outputSpace is null
+                ? place
+                : Helpers.PositionCameraRelative(place, objectCamera ?? CameraFinder.Main!, outputSpace);
         }
     }
 
@@ -26,7 +28,8 @@ public sealed class ScreenPosition(object? o, Camera? objectCamera = null, Camer
     {
         get
         {
-            ABAnimation.DefaultFallbackLocation ??= [.. Helpers.settingList("atob_recevier_default")?.Select(Values.ToText) ?? []];
+            ABAnimation.DefaultFallbackLocation ??=
+                [.. Helpers.settingList("atob_recevier_default")?.Select(Values.ToText) ?? []];
             return FirstFound(ABAnimation.DefaultFallbackLocation)?.Position ?? default;
         }
     }
@@ -34,5 +37,6 @@ public sealed class ScreenPosition(object? o, Camera? objectCamera = null, Camer
     public static ScreenPosition Create(object? o, Camera? objectCamera = null, Camera? outputSpace = null) =>
         o as ScreenPosition ?? new(o, objectCamera, outputSpace);
 
-    private static Node? FirstFound(IEnumerable<string> names) => names.Select(Scene.Find).FirstOrDefault(node => node is not null);
+    private static Node? FirstFound(IEnumerable<string> names) =>
+        names.Select(Scene.Find).FirstOrDefault(node => node is not null);
 }

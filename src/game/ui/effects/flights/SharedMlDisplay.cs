@@ -8,7 +8,8 @@ public sealed class SharedMlDisplay : Component
 
     public ZantheMLReaderResult res { get; private set; } = null!;
 
-    public static SharedMlDisplay Make(ZantheMLReaderResult res) => Helpers.create("shared/sharedMlDisplay")!.Require<SharedMlDisplay>().make(res);
+    public static SharedMlDisplay Make(ZantheMLReaderResult res) =>
+        Helpers.create("shared/sharedMlDisplay")!.Require<SharedMlDisplay>().make(res);
 
     public SharedMlDisplay make(ZantheMLReaderResult reward)
     {

@@ -43,7 +43,8 @@ public sealed partial class PolishingLevelingBar
 
             var last = _levelCurrent == _levelEnd;
             var goal = last ? bar.xpToLevelProgress(_xpEnd) : _levelEnd > _levelCurrent ? 1 : 0;
-            _tween = Tween.To(() => bar.foreground?.FillAmount ?? 0, Fill, goal, bar.tweenSpeed).OnComplete(last ? Finish : PassLevel);
+            _tween = Tween.To(() => bar.foreground?.FillAmount ?? 0, Fill, goal, bar.tweenSpeed)
+                .OnComplete(last ? Finish : PassLevel);
 
             void Fill(float amount)
             {

@@ -30,10 +30,19 @@ public sealed partial class PolishingLevelingBar : Component
 
     private TypeTable Levels => TypeSelect.Select(_typeTableName)!;
 
+    private string TopLevelText => _internalDisplay switch
+    {
+        InternalDisplay.Percent => "100%",
+        InternalDisplay.Currency => Money(xp),
+        _ => $"{xp}",
+    };
+
     public int xpToLevel(int experience) => RowAt(experience)?.getInt(_typeTableLevelColumn) ?? 0;
 
     public float xpToLevelProgress(int experience) =>
-        RowAt(experience) is { } row ? Progress(experience, xpNeededForLevel(row.id), xpNeededForLevel(row.id + 1)) : Progress(experience, 0, xpNeededForLevel(1));
+        RowAt(experience) is { } row
+            ? Progress(experience, xpNeededForLevel(row.id), xpNeededForLevel(row.id + 1))
+            : Progress(experience, 0, xpNeededForLevel(1));
 
     public int? xpNeededForLevel(int wanted) => Levels.row(wanted)?.getInt(_typeTableXPColumn);
 
@@ -51,7 +60,7 @@ public sealed partial class PolishingLevelingBar : Component
         if (next is not null)
             setInternalText(xp, next.Value);
         else
-            setInterNalTextValue(_internalDisplay switch { InternalDisplay.Percent => "100%", InternalDisplay.Currency => Money(xp), _ => $"{xp}" });
+            setInterNalTextValue(TopLevelText);
     }
 
     public BarTween tweenTo(int experience) => _barTween.run(xp, experience);
@@ -93,7 +102,9 @@ public sealed partial class PolishingLevelingBar : Component
     private static float Progress(int experience, int? from, int? to) =>
         from is null || to is null ? 1 : Math.Clamp((float)(experience - from.Value) / (to.Value - from.Value), 0, 1);
 
-    private TypeRow? RowAt(int experience) => Levels.Where(row => row.getInt(_typeTableXPColumn) <= experience).MaxBy(row => row.id);
+    private TypeRow? RowAt(int experience) =>
+        Levels.Where(row => row.getInt(_typeTableXPColumn) <= experience).MaxBy(row => row.id);
 
-    private void ShowLevel(int reached) => setLevelText(_zmlLevel is null ? reached.ToString("N0") : Values.ToText(_zmlLevel.progress()));
+    private void ShowLevel(int reached) =>
+        setLevelText(_zmlLevel is null ? reached.ToString("N0") : Values.ToText(_zmlLevel.progress()));
 }

@@ -15,7 +15,8 @@ public sealed class PolishingMLBar : MonoStateMachine
     protected override void Created()
     {
         base.Created();
-        _zml = (_zmlSource == ZMLSource.Settings ? ZantheML.Make(Helpers.settingString(_settingTypeId)) : _zmlString.render()).follow(zmlProgress);
+        _zml = _zmlSource == ZMLSource.Settings ? ZantheML.Make(Helpers.settingString(_settingTypeId)) : _zmlString.render();
+        _zml.follow(zmlProgress);
         _foreground.FillAmount = _zml.progressPercentHuman();
         Describe(_zml);
     }

@@ -24,7 +24,7 @@ public sealed class PolishingMLCounter : Component
     {
         var count = (float)_expression!.progress();
         _text.setValue(count);
-        if (count < 0 || _visible == count > 0)
+        if (count < 0 || _visible == (count > 0))
             return;
 
         _visible = count > 0;

@@ -79,7 +79,8 @@ public sealed class PolishingTextTween : Component
             return null;
         }
 
-        var atOnce = animationMode == AnimationMode.Never || (animationMode == AnimationMode.Default && !_firstSet && !_tweenFirst);
+        var atOnce = animationMode == AnimationMode.Never
+            || (animationMode == AnimationMode.Default && !_firstSet && !_tweenFirst);
         _firstSet = true;
 
         // An older count would overwrite the new value. It ends here, and whoever waited for it waits for this one.
@@ -172,5 +173,6 @@ public sealed class PolishingTextTween : Component
     // The short form counts digits, so the fractions that a count passes through must not reach it.
     private string Format(double number) => _numberToHuman
         ? Helpers.NumberToHuman(Values.ToText(Math.Round(number)), Helpers.NumberToHumanFormat.Condensed, 60, 3)
-        : Math.Round(number, _decimalPlaces, MidpointRounding.AwayFromZero).ToString($"{(_thousandSeparator ? 'N' : 'F')}{_decimalPlaces}");
+        : Math.Round(number, _decimalPlaces, MidpointRounding.AwayFromZero)
+            .ToString($"{(_thousandSeparator ? 'N' : 'F')}{_decimalPlaces}");
 }

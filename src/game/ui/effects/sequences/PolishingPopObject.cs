@@ -14,19 +14,47 @@ public sealed class PolishingPopObject
 
     public static PolishingPopObject Make() => new();
 
-    public PolishingPopObject setTargetObj(Node? target) => Chain(_targetObj = target);
+    public PolishingPopObject setTargetObj(Node? target)
+    {
+        _targetObj = target;
+        return this;
+    }
 
-    public PolishingPopObject setAmount(int count) => Chain(_amount = count);
+    public PolishingPopObject setAmount(int count)
+    {
+        _amount = count;
+        return this;
+    }
 
-    public PolishingPopObject setOnStepBeginCallback(Action? action) => Chain(_onStepBegin = action);
+    public PolishingPopObject setOnStepBeginCallback(Action? action)
+    {
+        _onStepBegin = action;
+        return this;
+    }
 
-    public PolishingPopObject setOnStepDoneCallback(Action? action) => Chain(_onStepDone = action);
+    public PolishingPopObject setOnStepDoneCallback(Action? action)
+    {
+        _onStepDone = action;
+        return this;
+    }
 
-    public PolishingPopObject setAllDoneCallback(Action? action) => Chain(_onAllDone = action);
+    public PolishingPopObject setAllDoneCallback(Action? action)
+    {
+        _onAllDone = action;
+        return this;
+    }
 
-    public PolishingPopObject setDuration(float seconds) => Chain(_duration = seconds);
+    public PolishingPopObject setDuration(float seconds)
+    {
+        _duration = seconds;
+        return this;
+    }
 
-    public PolishingPopObject setDelayBetweenSteps(float seconds) => Chain(_delayBetweenSteps = seconds);
+    public PolishingPopObject setDelayBetweenSteps(float seconds)
+    {
+        _delayBetweenSteps = seconds;
+        return this;
+    }
 
     /// <summary>The run stops without a callback when its node is gone.</summary>
     public void play()
@@ -39,7 +67,10 @@ public sealed class PolishingPopObject
 
         _onStepBegin?.Invoke();
         if (_targetObj.IsAlive())
-            new Sequence().Append(_targetObj.TweenScale(1.2f, _duration)).Append(_targetObj.TweenScale(0.98f, _duration)).OnComplete(Popped);
+            new Sequence()
+                .Append(_targetObj.TweenScale(1.2f, _duration))
+                .Append(_targetObj.TweenScale(0.98f, _duration))
+                .OnComplete(Popped);
     }
 
     private void Popped()
@@ -50,6 +81,4 @@ public sealed class PolishingPopObject
         else
             _onAllDone?.Invoke();
     }
-
-    private PolishingPopObject Chain<T>(T assignment) => this;
 }

@@ -5,6 +5,9 @@ public sealed partial class PolishingSequence
     /// <summary>One tween of a sequence. A fade or a colour change lasts as long as its delay, not its duration.</summary>
     public sealed class Step
     {
+        /// <summary>A spare setting that no kind of step reads.</summary>
+        public float _float_2;
+
         private TweenType _tweenType;
         private float _duration = 1;
         private DelayType _delayType;
@@ -57,15 +60,19 @@ public sealed partial class PolishingSequence
                 TweenType.Move => target.TweenPosition(_vector3_1, _duration).SetSnapping(_bool_2),
                 TweenType.LocalMove => target.TweenLocalPosition(_vector3_1, _duration).SetSnapping(_bool_2),
                 TweenType.Scale => target.TweenScale(_vector3_1, _duration),
-                TweenType.Fade => target.Get<CanvasGroup>()?.TweenAlpha(_float_1, _delay) ?? target.Get<Graphic>()?.TweenAlpha(_float_1, _delay),
+                TweenType.Fade =>
+                    target.Get<CanvasGroup>()?.TweenAlpha(_float_1, _delay)
+                        ?? target.Get<Graphic>()?.TweenAlpha(_float_1, _delay),
                 TweenType.Color => target.Get<Graphic>()?.TweenColor(_color_1, _delay),
                 _ => target.ShakeAngles(_duration, _vector3_1, _int_1, _float_1, _bool_1),
             };
             if (tween is null)
                 return null;
 
-            if (_tweenType != TweenType.ShakeRotation)
-                _ = _moveType == MoveType.From ? tween.From(_bool_1) : tween.SetRelative(_bool_1 && _tweenType != TweenType.Color);
+            if (_tweenType != TweenType.ShakeRotation && _moveType == MoveType.From)
+                tween.From(_bool_1);
+            else if (_tweenType is not (TweenType.ShakeRotation or TweenType.Color))
+                tween.SetRelative(_bool_1);
             (tween.IgnoresTimeScale, tween.AutoKill) = (_ignoreTimeScale, _autoKillMode == AutoKillMode.Kill);
             return tween.SetLoops(_loops, _loopType).SetEase(_ease).SetDelay(_delay + _delayFactor * IndexOf(target));
         }

@@ -14,6 +14,7 @@ public sealed partial class PolishingSequence : Component
     private Trigger _trigger;
     private string _tags = "";
     private ResetOption _resetOption;
+    private bool _canvasUpdateRegistry;
     private bool _prepared;
     private MonoChicklet? _addedListener;
 
@@ -33,7 +34,8 @@ public sealed partial class PolishingSequence : Component
 
     public static void StopTag(string tag) => Tagged(tag).ForEach(sequence => sequence.stop());
 
-    public static void CompleteTag(string tag, bool withCallbacks = false) => Tagged(tag).ForEach(sequence => sequence.complete(withCallbacks));
+    public static void CompleteTag(string tag, bool withCallbacks = false) =>
+        Tagged(tag).ForEach(sequence => sequence.complete(withCallbacks));
 
     public void play() => play(null);
 
@@ -47,7 +49,8 @@ public sealed partial class PolishingSequence : Component
         if (callback is null)
             return;
 
-        if (_tweens.Where(tween => tween is { IsPlaying: true, IsBackwards: false }).MaxBy(tween => tween.Delay + tween.FullDuration) is { } longest)
+        var running = _tweens.Where(tween => tween is { IsPlaying: true, IsBackwards: false });
+        if (running.MaxBy(tween => tween.Delay + tween.FullDuration) is { } longest)
             longest.OnComplete(callback);
         else
             Game.WaitOneFrame(callback);
@@ -58,6 +61,16 @@ public sealed partial class PolishingSequence : Component
     public void complete(bool withCallbacks = false) => _tweens.ToList().ForEach(tween => tween.Complete(withCallbacks));
 
     public void rewind() => _tweens.ForEach(tween => tween.Rewind());
+
+    /// <summary>The layout has placed everything, so a sequence that waited for it plays.</summary>
+    public void GraphicUpdateComplete()
+    {
+        if (!_canvasUpdateRegistry)
+            return;
+
+        _canvasUpdateRegistry = false;
+        play();
+    }
 
     protected override void Created()
     {
@@ -86,7 +99,10 @@ public sealed partial class PolishingSequence : Component
         {
             case Trigger.Start: play(); break;
             case Trigger.LateStart: After(0, play); break;
-            case Trigger.AfterLayoutGroup: Layout.AfterNext(play); break;
+            case Trigger.AfterLayoutGroup:
+                _canvasUpdateRegistry = true;
+                Layout.AfterNext(GraphicUpdateComplete);
+                break;
         }
     }
 
@@ -112,7 +128,12 @@ public sealed partial class PolishingSequence : Component
             return;
 
         _prepared = true;
-        IEnumerable<Node?> targets = _target switch { Target.Self => [Node], Target.Children => Node.Children, _ => new[] { _targetGameObject }.OfType<Node>() };
+        IEnumerable<Node?> targets = _target switch
+        {
+            Target.Self => [Node],
+            Target.Children => [.. Node.Children],
+            _ => [_targetGameObject],
+        };
         _tweens.AddRange(targets.OfType<Node>().Select(Build).OfType<Tween>());
     }
 

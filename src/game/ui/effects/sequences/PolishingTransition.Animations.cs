@@ -11,18 +11,23 @@ public sealed partial class PolishingTransition
         private const float Stagger = 0.15f;
         private const string AllAtOnce = "All At Once";
 
+        private Action? _callback;
+
         public static IReadOnlyList<string> _Variants { get; } = ["Default", AllAtOnce];
 
         public void play(List<Node> targets, float addedDelay, Action? callback, string variant)
         {
+            _callback = callback;
             foreach (var (index, target) in targets.Index())
             {
                 playInternal(target).SetDelay(addedDelay + (variant == AllAtOnce ? 0 : index * Stagger))
-                    .OnComplete(index == targets.Count - 1 ? callback : null);
+                    .OnComplete(index == targets.Count - 1 ? doneInternal : null);
             }
         }
 
         protected abstract Tween playInternal(Node target);
+
+        protected void doneInternal() => _callback?.Invoke();
     }
 
     public sealed class PopIn : Animation
@@ -41,11 +46,13 @@ public sealed partial class PolishingTransition
 
     public sealed class SlideIn : Animation
     {
-        protected override Tween playInternal(Node target) => target.TweenAnchoredPosition(Axis.X, OffScreen, Seconds).From().SetEase(Ease.OutCirc);
+        protected override Tween playInternal(Node target) =>
+            target.TweenAnchoredPosition(Axis.X, OffScreen, Seconds).From().SetEase(Ease.OutCirc);
     }
 
     public sealed class SlideOut : Animation
     {
-        protected override Tween playInternal(Node target) => target.TweenAnchoredPosition(Axis.X, -OffScreen, Seconds).SetEase(Ease.InCirc);
+        protected override Tween playInternal(Node target) =>
+            target.TweenAnchoredPosition(Axis.X, -OffScreen, Seconds).SetEase(Ease.InCirc);
     }
 }

@@ -12,20 +12,25 @@ public partial class BaseTouchManager : MonoStateMachine
 
     public enum TouchType { Tap, Drag }
 
-    public static bool IsPointerOverGameObject => Input.Touches.Append(Input.Mouse).Any(pointer => HitTest.Top(pointer.Position) is not null);
+    public static bool IsPointerOverGameObject =>
+        Input.Touches.Append(Input.Mouse).Any(pointer => HitTest.Top(pointer.Position) is not null);
 
     /// <summary>This frame's change of the pinch distance in pixels, or the turn of the wheel.</summary>
     public float zoomSpeed { get; private set; }
 
     private static bool UsesMouse =>
-        Config.DistributionPlatform is PublishingEngine.DistributionPlatform.Dev or PublishingEngine.DistributionPlatform.FacebookCanvas;
+        Config.DistributionPlatform is PublishingEngine.DistributionPlatform.Dev
+            or PublishingEngine.DistributionPlatform.FacebookCanvas;
 
     public RayHit raycast(Touch? touch = null, int layerMask = -1) => PositionOf(touch) is { } point
-        ? Physics.Raycast(CameraFinder.Main!.ScreenToRay(point), layerMask == -1 ? float.PositiveInfinity : MaskedReach, layerMask)
+        ? Physics.Raycast(
+            CameraFinder.Main!.ScreenToRay(point), layerMask == -1 ? float.PositiveInfinity : MaskedReach, layerMask)
         : default;
 
     public RayHit raycast2D(Touch? touch = null, int layerMask = -1) =>
-        PositionOf(touch) is { } point ? Physics.AtPoint(CameraFinder.Main!.ScreenToWorld(point.WithZ()).XY(), layerMask) : default;
+        PositionOf(touch) is { } point
+            ? Physics.AtPoint(CameraFinder.Main!.ScreenToWorld(point.WithZ()).XY(), layerMask)
+            : default;
 
     public List<RayHit> raycastAll(Touch? touch = null, Camera? camera = null) =>
         PositionOf(touch) is { } point ? Physics.RaycastAll((camera ?? CameraFinder.Main!).ScreenToRay(point)) : [];
@@ -41,7 +46,8 @@ public partial class BaseTouchManager : MonoStateMachine
         }
         else if (Input.Touches is [{ IsDown: true } first, var second])
         {
-            zoomSpeed = Vector2.Distance(first.Position, second.Position) - Vector2.Distance(first.Position - first.Delta, second.Position - second.Delta);
+            zoomSpeed = Vector2.Distance(first.Position, second.Position)
+                - Vector2.Distance(first.Position - first.Delta, second.Position - second.Delta);
             if (_zoomLocation == Vector3.Zero)
                 _zoomLocation = ((first.Position + second.Position) / 2).WithZ();
         }

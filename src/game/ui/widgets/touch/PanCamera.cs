@@ -2,7 +2,8 @@ namespace Korvane.Utils;
 
 /// <summary>Moves a camera so that the point of the world under the finger stays under it.</summary>
 public sealed class PanCamera(
-    int controlLayerMask, Vector2 initialPosition, PanCamera.DimensionMode dimensionMode, Vector3? axisMultipler = null, Node? translationTarget = null)
+    int controlLayerMask, Vector2 initialPosition, PanCamera.DimensionMode dimensionMode,
+    Vector3? axisMultipler = null, Node? translationTarget = null)
 {
     internal const float Reach = 10000;
 
