@@ -106,6 +106,7 @@ public sealed class GameHost : IDisposable
         {
             Clock = Clock.Wall,
             LogError = Log.Error,
+            LogWarning = Log.Warning,
         };
         try
         {

@@ -7,15 +7,17 @@ public static class Tool
 {
     private static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(10);
 
-    public static async Task<Result> Run(string assembly, IEnumerable<string> arguments, string input = "")
-    {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly + ".dll"), .. arguments])
+    public static Process Start(string assembly, IEnumerable<string> arguments) =>
+        Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly + ".dll"), .. arguments])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
+        })!;
+
+    public static async Task<Result> Run(string assembly, IEnumerable<string> arguments, string input = "")
+    {
+        using var process = Start(assembly, arguments);
         using var patience = new CancellationTokenSource(LongestRun);
         using var stop = patience.Token.Register(process.Kill);
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());

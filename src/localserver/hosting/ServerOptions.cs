@@ -21,4 +21,6 @@ public sealed record ServerOptions(string DataFolder, RequestSigner Signer)
 
     /// <summary>Told of the server's own faults, on a thread of the server.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
+
+    public Action<string> LogWarning { get; init; } = Console.Error.WriteLine;
 }

@@ -20,7 +20,7 @@ public sealed class GameServer : IDisposable
         Tables = Tables.Load(options.ContentFolder, Features);
         Chat = new(Tables, options.Clock);
         _random = options.Seed is { } seed ? new Random(seed) : new Random();
-        _database = new Database(options.DataFolder);
+        _database = new Database(options.DataFolder, options.LogWarning);
     }
 
     public ServerOptions Options { get; }

@@ -8,15 +8,27 @@ namespace Sunvoyage.LocalServer;
 internal sealed class Database : IDisposable
 {
     private const int FirstObjectId = 1001;
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
 
     private readonly SqliteConnection _connection;
 
-    public Database(string folder)
+    /// <summary>A damaged file is put aside, where it can still be rescued, and a new one is begun.</summary>
+    public Database(string folder, Action<string> warn)
     {
         Directory.CreateDirectory(folder);
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
-        _connection = new SqliteConnection(source.ConnectionString);
-        _connection.Open();
+        var file = Path.Combine(folder, "server.db");
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ConnectionString);
+        if (!OpensSound())
+        {
+            _connection.Close();
+            var aside = $"{file}.{File.GetLastWriteTimeUtc(file):yyyyMMdd-HHmmss}.damaged";
+            foreach (var ending in ((string[])["", "-wal", "-shm"]).Where(ending => File.Exists(file + ending)))
+                File.Move(file + ending, aside + ending, overwrite: true);
+            warn($"The local server's database was damaged and starts afresh. The old one is kept as {aside}");
+            _connection.Open();
+        }
+
         Execute("""
             PRAGMA journal_mode = WAL;
             BEGIN;
@@ -67,6 +79,19 @@ internal sealed class Database : IDisposable
     }
 
     public void Dispose() => _connection.Dispose();
+
+    private bool OpensSound()
+    {
+        try
+        {
+            _connection.Open();
+            return Query("PRAGMA quick_check", reader => reader.GetString(0)) is ["ok"];
+        }
+        catch (SqliteException fault) when (fault.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            return false;
+        }
+    }
 
     private static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
