@@ -37,7 +37,8 @@ internal abstract record Markup(string Origin)
         return node switch
         {
             YamlMappingNode map =>
-                new Map(origin, new(map.Select(pair => KeyValuePair.Create(pair.Key.ToString(), Convert(pair.Value, file, pair.Key))))),
+                new Map(origin, new(map.Select(pair =>
+                    KeyValuePair.Create(pair.Key.ToString(), Convert(pair.Value, file, pair.Key))))),
             YamlSequenceNode list => new List(origin, [.. list.Select(item => Convert(item, file, null))]),
             _ => new Scalar(origin, ((YamlScalarNode)node).Value ?? "", ((YamlScalarNode)node).Style != ScalarStyle.Plain),
         };

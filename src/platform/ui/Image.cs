@@ -53,8 +53,8 @@ public sealed class Image : Graphic
             var cap = Shape.RadiusAt(size);
             var end = Math.Max(size.X * FillAmount, 2 * cap);
             DrawPart(target, new(0, 0, end - cap, size.Y), toScreen, toScreen, brush);
-            DrawPart(
-                target, new(end - cap, 0, cap + 1, size.Y), toScreen, Matrix3x2.CreateTranslation(end - size.X, 0) * toScreen, brush);
+            var shifted = Matrix3x2.CreateTranslation(end - size.X, 0) * toScreen;
+            DrawPart(target, new(end - cap, 0, cap + 1, size.Y), toScreen, shifted, brush);
         }
         else
         {

@@ -45,6 +45,17 @@ public sealed class SceneActionTests
         Assert.True(node.Require<ToggleStateButton>().toggleState);
     });
 
+    [Fact]
+    public void A_template_can_redeem_a_bonus_code() => Isolated.Run(() =>
+    {
+        using var game = new Playtest.Driver();
+        game.Run("lobby");
+        var before = Wallet.Amount(Wallet.Tickets);
+        Bare.Show("{use: kit/button, with: {text: Redeem, tap: CommonActions.UseBonusCode(WELCOME)} }");
+        game.Run("tap \"Redeem\"\nwait 1\nlobby");
+        Assert.Equal(before + 50, Wallet.Amount(Wallet.Tickets));
+    });
+
     [Theory]
     [InlineData(1, 20, "topped up")]
     [InlineData(1, 500, "failed")]

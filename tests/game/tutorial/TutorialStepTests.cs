@@ -84,6 +84,20 @@ public sealed class TutorialStepTests
         Assert.Equal((place, Vector3.One), (row.Find("b")!.Position, row.Find("b")!.LocalScale));
     });
 
+    [Fact]
+    public void A_guided_tap_moves_on_to_the_node_that_replaces_its_target() => Isolated.Run(() =>
+    {
+        using var online = Begin();
+        const string Goal = "{name: goal, use: kit/button}";
+        var first = Bare.Show(Goal);
+        Load("t", "- {class: Tapigator, prefab: tutorial/arrow, steps: {pathString: goal} }").play(null);
+        Stage.Frames();
+        first.Destroy();
+        var second = Bare.Show(Goal);
+        Stage.Seconds(0.5f);
+        Assert.Same(second, Scene.FindFirst<TutorialBlock>()!.target);
+    });
+
     [Theory]
     [InlineData("seen_Lobby_Intro_v2", 1)]
     [InlineData("firstVoyage", 1)]

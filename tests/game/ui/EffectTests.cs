@@ -108,7 +108,10 @@ public sealed class EffectTests
         Stage.Seconds(0.7f);
         Assert.Equal("2", node.Text("level"));
         Assert.EndsWith("/300", node.Text("inner"));
-        Stage.Seconds(1);
+        var reached = bar.foreground!.FillAmount;
+        bar.tweenTo(350);
+        Assert.Equal(("2", reached), (node.Text("level"), bar.foreground.FillAmount));
+        Stage.Seconds(1.1f);
         Assert.Equal(("3", "350"), (node.Text("level"), node.Text("inner")));
 
         var goal = node.GetInChildren<PolishingMLBar>()!;

@@ -45,7 +45,7 @@ public sealed partial class Tapigator
             target.SetParent(dim, keepWorldPosition: true);
             _putTargetBack = () =>
             {
-                if (standIn.IsAlive())
+                if (standIn.IsAlive() && target.IsAlive())
                 {
                     target.SetParent(standIn.Parent, keepWorldPosition: true);
                     (target.SiblingIndex, target.SizeDelta, target.AnchoredPosition) = (standIn.SiblingIndex, size, position);

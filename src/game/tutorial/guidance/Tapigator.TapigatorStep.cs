@@ -25,6 +25,7 @@ public sealed partial class Tapigator
         private TutorialBlock? _block;
         private Node? _target;
         private Tween? _tween;
+        private Routine? _watch;
         private TutorialClickListener? _tapClickListener;
 
         public enum ReferenceType { Reference, PathString, HasComponent, Function }
@@ -43,12 +44,15 @@ public sealed partial class Tapigator
                 return;
             }
 
+            var playAgain = tapigator.whileActive(() => play(tapigator, arrow, block, callback));
             _target = FindTarget(tapigator.parent!).OrNull();
             if (_target is null)
             {
-                Game.DelayedCallback(tapigator.whileActive(() => play(tapigator, arrow, block, callback)), RetrySeconds);
+                Game.DelayedCallback(playAgain, RetrySeconds);
                 return;
             }
+
+            _watch = arrow.Require<TutorialArrow>().Run(WatchTarget(playAgain));
 
             if (behaviour == Behaviour.Optional)
             {
@@ -73,6 +77,7 @@ public sealed partial class Tapigator
         /// <summary>Stops listening, and leaves the target as it was found.</summary>
         public void cleanUp()
         {
+            _watch?.Stop();
             _tapClickListener?.callback = null;
             _tapClickListener?.Destroy();
             _block?.OnBlockHit -= onBlockHit;
@@ -95,6 +100,15 @@ public sealed partial class Tapigator
 
         /// <summary>A tap beside the target does nothing.</summary>
         public void onBlockMiss() { }
+
+        // A list that is filled again replaces its cells, and the blocker would wait for ever for a tap on the old one.
+        private IEnumerable<float> WatchTarget(Action playAgain)
+        {
+            while (_target.IsAlive())
+                yield return RetrySeconds;
+            cleanUp();
+            playAgain();
+        }
 
         private Node? FindTarget(Tutorial tutorial) => referenceType switch
         {

@@ -2,7 +2,7 @@ namespace Sunvoyage;
 
 public sealed partial class PolishingLevelingBar
 {
-    /// <summary>Fills the bar level by level. A new run replaces one that is under way.</summary>
+    /// <summary>Fills the bar level by level. A new run takes over from where one under way has got to.</summary>
     public sealed class BarTween(PolishingLevelingBar bar)
     {
         private int _xpEnd;
@@ -15,9 +15,14 @@ public sealed partial class PolishingLevelingBar
 
         public BarTween run(int xpStart, int xpEnd)
         {
+            if (_tween is not { IsKilled: false })
+            {
+                _levelCurrent = bar.xpToLevel(xpStart);
+                bar.setXP(xpStart);
+            }
+
             dispose();
-            (_xpEnd, _levelCurrent, _levelEnd) = (xpEnd, bar.xpToLevel(xpStart), bar.xpToLevel(xpEnd));
-            bar.setXP(xpStart);
+            (_xpEnd, _levelEnd) = (xpEnd, bar.xpToLevel(xpEnd));
             Step();
             return this;
         }
