@@ -84,7 +84,7 @@ public sealed class ProtocolTests : IDisposable
     [Fact]
     public void Only_stale_tables_are_sent_and_private_row_sets_never()
     {
-        _server.Send("LogSession", new { distro = "Dev", latency = "0,5" });
+        _server.Send("LogSession", new { distro = "Dev", latency = "0.5" });
         var me = _server.Send("GetMe");
         _server.Token = "";
 

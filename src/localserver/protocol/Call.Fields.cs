@@ -22,14 +22,10 @@ public sealed partial class Call
 
     public bool Bool(string field) => Int(field, 0, 1) == 1;
 
-    /// <summary>A fraction; the game writes these with its device's decimal separator.</summary>
-    public double Float(string field)
-    {
-        string text = Text(field).Replace(',', '.').Replace('\u066b', '.');
-        return double.TryParse(text, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value)
+    public double Float(string field) =>
+        double.TryParse(Text(field), NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value)
             ? value
             : throw Bad(field);
-    }
 
     /// <summary>The row of a static table whose id the field holds.</summary>
     public TableRow Row(string table, string field) => Tables[table].Find(Int(field)) ?? throw Bad(field);

@@ -17,7 +17,7 @@ public class CommandTests
             (() => new ServerBase.CurrencyTopUp(new() { [1] = 500 }), """map={"1":"500"} c=CurrencyTopUp"""),
             (() => new ServerBase.EventLeadersByType(4, null, 0, 9, true, false),
                 "friendsOnly=0 sendObjects=1 eventId=4 byType=1 offset=0 amount=9 c=EventLeaders"),
-            (() => new ServerBase.EventAnimatedLeaderboard(1, 2.5f), "eventType=1 pointsEarned=2,5 c=EventAnimatedLeaderboard"),
+            (() => new ServerBase.EventAnimatedLeaderboard(1, 2.5f), "eventType=1 pointsEarned=2.5 c=EventAnimatedLeaderboard"),
             (() => new ServerBase.WorkerBegin(ServerBase.WorkerBegin.Reference.Specific, 2, "k"),
                 "reference=Specific whichId=2 targetRowKey=k c=WorkerBegin"),
             (() => new ServerBase.AllianceKickAuto(["7", "9"]), """userIds=["7","9"] c=AllianceKickAuto"""),

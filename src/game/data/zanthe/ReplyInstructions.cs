@@ -6,37 +6,12 @@ public static class ReplyInstructions
     /// <summary>A malformed entry throws: what came before it stays applied, and nothing is purged.</summary>
     public static void Apply(Dictionary<string, object?> reply)
     {
-        var marked = reply.TryGetValue("rowSets", out var targets) ? MarkForPurge(Values.ToList(targets)) : [];
+        var purger = new ServerRequest.RowSetPurger(Entries("rowSets"));
+        foreach (var instruction in Entries("ins"))
+            Run(Values.ToMap(instruction));
+        purger.purge();
 
-        if (reply.TryGetValue("ins", out var instructions))
-        {
-            foreach (var instruction in Values.ToList(instructions))
-                Run(Values.ToMap(instruction));
-        }
-
-        foreach (var (key, row) in marked)
-        {
-            if (row.purgeTaget)
-                row.rowSet.delete(key, row);
-        }
-    }
-
-    private static List<KeyValuePair<string, ZantheRow>> MarkForPurge(List<object?> targets)
-    {
-        List<KeyValuePair<string, ZantheRow>> marked = [];
-        foreach (var target in targets)
-        {
-            if (target is not List<object?> { Count: 3 } address)
-                throw new FormatException("A purge target names an object type, an id and a row set.");
-
-            var owner = ZantheAuthorityServer.Singleton.get(Values.ToText(address[1]), Values.ToText(address[0]));
-            foreach (var entry in owner.getRowSet(Values.ToText(address[2])).rows)
-            {
-                entry.Value.purgeTaget = true;
-                marked.Add(entry);
-            }
-        }
-        return marked;
+        List<object?> Entries(string key) => reply.TryGetValue(key, out var list) ? Values.ToList(list) : [];
     }
 
     private static void Run(Dictionary<string, object?> instruction)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Sunvoyage;
 
@@ -90,7 +89,6 @@ public partial class ServerBase
         {
             string text => text,
             bool flag => flag ? "1" : "0",
-            float number => number.ToString(CultureInfo.CurrentCulture),
             IEnumerable listOrMap => Json.Write(listOrMap),
             _ => Values.ToText(value),
         };

@@ -43,7 +43,7 @@ public partial class ServerBase
             var data = Form(
                 ("sequence", player.getRowSet("users").getOrCreate().getInt("cloud_save_sequence")),
                 ("blob", Helpers.CompressString(Json.Write(player.nativeData))),
-                ("time", Clock.UtcNow.UtcDateTime.ToString(CultureInfo.CurrentCulture)));
+                ("time", Clock.UtcNow.UtcDateTime.ToString(CultureInfo.InvariantCulture)));
             softSyncRequest("CloudSave", callback, data, true, ServerRequest.SendBehaviour.InQueue, ServerRequest.Batchability.Batchable);
         }
     }
