@@ -19,10 +19,12 @@ internal static class Program
         return command.Run(arguments, parsed => Play(command.Read(parsed) with { Server = parsed.GetValue(server) }));
     }
 
+    // Every request carries the player's token, so plain http must not leave this machine.
     private static Uri? ParseServer(ArgumentResult result) =>
-        Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+        Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address)
+        && address is { Scheme: "https" } or { Scheme: "http", IsLoopback: true }
             ? address
-            : LaunchCommand.Refuse<Uri>(result, "an http or https address");
+            : LaunchCommand.Refuse<Uri>(result, "an https address, or an http address on this machine");
 
     private static int Play(LaunchOptions options)
     {
