@@ -43,6 +43,20 @@ public class StartUpTests
     });
 
     [Fact]
+    public void AFirstStartWhoseTablesAreRefusedAsksForARetry() => Isolated.Run(() =>
+    {
+        var controls = new ServerControls();
+        controls.Plan(Mishap.Refuse, "TypesGetCachable");
+        using var server = Online.Serve(controls);
+
+        StartGame();
+        Assert.Null(Game.Context);
+        Retry();
+
+        Assert.Equal("contextWelcome", Game.Context?.Name);
+    });
+
+    [Fact]
     public void ASocialConnectReloadsTheSceneOnlyWhenTheServerAcceptsIt() => Isolated.Run(() =>
     {
         var controls = new ServerControls();

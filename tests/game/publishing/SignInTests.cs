@@ -41,6 +41,21 @@ public class SignInTests
         Assert.Equal("token", ZantheAuthorityServer.Singleton.auth);
     });
 
+    [Fact]
+    public void RunsThatWaitForThePortalTogetherAreEachAnsweredOnce() => Isolated.Run(() =>
+    {
+        (Device.Player, Device.Link) = (PlayerKind.Web, "https://game.example/?kongregate=1");
+        Stage.AddGame();
+        PublishingReceiver.Make();
+        var answered = new List<int>();
+
+        new AuthenticationKongregate(false).authenticate(() => answered.Add(1));
+        new AuthenticationKongregate(false).authenticate(() => answered.Add(2));
+        Stage.Frames(5);
+
+        Assert.Equal([1, 2], answered);
+    });
+
     [Theory]
     [InlineData(2, 1, 3)]
     [InlineData(3, 0, 3)]

@@ -9,12 +9,15 @@ public sealed partial class BootStrap
 
         private bool _adidLogged;
 
+        private static bool SignsInToServer =>
+            Helpers.InternetAvailable && Config.ServerAuthorityState != AuthorityState.Disabled;
+
         private void start(Operation operation, Action end) => handlerOf(operation)(end);
 
         private Action<Action> handlerOf(Operation operation) => operation switch
         {
             Operation.Notifications => NotificationWrapper.Initialize,
-            Operation.GetTypes => end => _ = new TypeDataLoader(end),
+            Operation.GetTypes => end => _ = new TypeDataLoader(() => RequireTypes(end)),
             Operation.ServerAuthorityAuth => serverAuthorityAuth,
             Operation.DeviceAuthorityAuth => DeviceAuthorityAuth,
             Operation.RunParameters => RunParameters.Initialize,
@@ -34,9 +37,10 @@ public sealed partial class BootStrap
             Operation.ErrorReporting => AtOnce(ErrorReporting.Initialize),
             Operation.ReferralCheck => ReferralCheck.Run,
             Operation.Halt => _ => Log.Info("WARNING --- EXECUTION IS HALTING"),
-            _ => _ => { }
-            ,
+            _ => NeverEnd,
         };
+
+        private static void NeverEnd(Action end) { }
 
         private static Action<Action> AtOnce(Action work) => end =>
         {
@@ -44,9 +48,18 @@ public sealed partial class BootStrap
             end();
         };
 
+        // Nobody can be signed in without the player's definition, which a first start lacks if the server's reply was bad.
+        private static void RequireTypes(Action end)
+        {
+            if (SignsInToServer && !ZantheAuthorityServer.Singleton.rowSetDefs.ContainsKey("user"))
+                ModalConnectionError.Make(() => _ = new ServerBase.TypesGetCachable([], _ => RequireTypes(end)));
+            else
+                end();
+        }
+
         private void serverAuthorityAuth(Action end)
         {
-            if (Helpers.InternetAvailable && Config.ServerAuthorityState != AuthorityState.Disabled)
+            if (SignsInToServer)
                 signIn(end);
             else
                 end();

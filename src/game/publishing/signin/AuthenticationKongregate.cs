@@ -8,6 +8,7 @@ public partial class PublishingEngine
         private const string GuestId = "0";
 
         private static Answer? _Answer;
+        private static Action<Answer>? _Waiting;
 
         public static ConnectedState State => _Answer?.State ?? ConnectedState.NotConnected;
 
@@ -21,14 +22,18 @@ public partial class PublishingEngine
                 return;
             }
 
-            // The listener stays registered, but a run is answered only once.
-            Action? waiting = callback;
-            PublishingReceiver.KongregateLoginListener = reply =>
-            {
-                take(_Answer = Read(reply));
-                Interlocked.Exchange(ref waiting, null)?.Invoke();
-            };
+            // The page has one listener, while the runs of both authorities may be waiting for it.
+            _Waiting += answer => send(answer, callback);
+            PublishingReceiver.KongregateLoginListener = OnLogin;
             Services.WebPage.Call("sendKongregateAuth");
+        }
+
+        private static void OnLogin(Dictionary<string, object?>? reply)
+        {
+            var waiting = _Waiting;
+            _Waiting = null;
+            _Answer = Read(reply);
+            waiting?.Invoke(_Answer);
         }
 
         private static Answer Read(Dictionary<string, object?>? reply)
