@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvane.Zanthe;
 
 namespace Sunvoyage.Tests;
 
@@ -62,6 +63,29 @@ public class CommandTests
         Assert.Equal((kept, kept), (details.ContainsKey("machines"), details.ContainsKey("logHistory")));
         Assert.Equal(length, Values.ToText(details["stackTrace"]).Length);
         Assert.Equal("none", details["context"]);
+    });
+
+    [Fact]
+    public void An_error_report_holds_no_secret_whoever_sends_it() => Isolated.Run(() =>
+    {
+        using var online = new Online();
+        var server = new ScriptedServer();
+        var token = ZantheAuthorityServer.Singleton.auth;
+        Game.Me.personal["chat_key"] = "secret-in-use";
+        const string Reply = """{"ins": [{"data": {"chat_key": "new\/secret", "level": 3}}]}""";
+
+        _ = new ServerBase.ErrorLog($"refused {token}", -1, new()
+        {
+            ["parsed"] = Json.Parse(Reply),
+            ["quoted"] = Reply,
+            ["condition"] = "'secret-in-use' is no number",
+            ["stackTrace"] = token,
+        });
+        Online.Settle();
+
+        var report = server.Posts[0]["command"] + server.Posts[0]["details"];
+        Assert.DoesNotMatch($"secret-|/secret|{token}", report);
+        Assert.Contains("\"level\": 3", Values.ToText(Json.ParseMap(server.Posts[0]["details"])!["quoted"]));
     });
 
     [Theory]

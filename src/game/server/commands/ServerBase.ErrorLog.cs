@@ -20,7 +20,8 @@ public partial class ServerBase
                     details.Remove(dispensable);
             }
 
-            syncRequest("ErrorLog", callback, Form(("command", command), ("value", value), ("details", details)));
+            syncRequest("ErrorLog", callback, Form(
+                ("command", Secrets.Withhold(command)), ("value", value), ("details", Secrets.Withhold(Json.Write(details)))));
         }
 
         private static void AddScene(Dictionary<string, object?> details)

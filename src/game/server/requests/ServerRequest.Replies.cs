@@ -1,12 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.RegularExpressions;
 
 namespace Sunvoyage;
 
 public sealed partial class ServerRequest
 {
     private const string BadReply = "Error parsing server response";
-    private const string Withheld = "(withheld)";
 
     private static readonly Queue<Dictionary<string, object?>> _ProcessReponsesQueue = [];
     private static int _ProcessResponsesPause;
@@ -114,21 +112,14 @@ public sealed partial class ServerRequest
             return false;
         }
 
-        Log.Error($"{BadReply}: {error.Message} {error.StackTrace}");
+        Log.Error($"{BadReply}: {Secrets.Withhold(error.Message)} {error.StackTrace}");
         return true;
     }
 
-    [GeneratedRegex("""("(?:auth|foreignAuth|foreignId|chat_key)"\s*:\s*")[^"]*""")]
-    private static partial Regex SecretValue();
-
-    /// <summary>The reply's body as an error report may quote it: without tokens and login keys.</summary>
-    private string SafeRaw()
+    private void ReportBadReply()
     {
-        // These are the posts that carry credentials, and a broken reply may echo them in any form.
-        if (data.ContainsKey("payload") || raw is null)
-            return Withheld;
-
-        var text = SecretValue().Replace(raw, "$1" + Withheld);
-        return data["auth"] is { Length: > 0 } token ? text.Replace(token, Withheld) : text;
+        // The posts with a payload carry credentials, which a broken reply may echo in any form.
+        var body = data.ContainsKey("payload") ? Secrets.Withheld : raw;
+        _ = new ServerBase.ErrorLog(BadReply, -1, new() { ["command"] = method, ["data"] = rawUrl, ["response"] = body });
     }
 }

@@ -140,7 +140,7 @@ public sealed partial class ServerRequest : IServerRequest
         catch (Exception error)
         {
             if (LogBadReply(error, IsErrorReport))
-                _ = new ServerBase.ErrorLog(BadReply, -1, new() { ["command"] = method, ["data"] = rawUrl, ["response"] = SafeRaw() });
+                ReportBadReply();
         }
         finally
         {

@@ -102,7 +102,7 @@ public sealed partial class SocketManager : Component
             case "roomJoined": RoomJoined(message); break;
             case "said": RoomOf(message)?.add(message, announce: true); break;
             case "roomDeparted": RoomDeparted(message); break;
-            default: Log.Info($"Unknown Socket Message {command} {Json.Write(message)}"); break;
+            default: Log.Info($"Unknown Socket Message {command} {Secrets.Withhold(Json.Write(message))}"); break;
         }
     }
 
