@@ -23,6 +23,10 @@ public sealed class Zml(IEnumerable<ZmlToken> tokens)
     public Zml Times(float factor, MidpointRounding rounding = MidpointRounding.ToZero) =>
         new(Tokens.Select(token => token with { Amount = Math.Round(token.Amount * factor, rounding) }));
 
+    /// <summary>Gives the "var" targets their values; until then they are 0.</summary>
+    public Zml With(JsonArray values) =>
+        new(Tokens.Select(token => token.Variable is { } index ? token with { Amount = JsonText.Number(values[index]) } : token));
+
     /// <summary>Both expressions together, with like cells added up.</summary>
     public Zml Plus(Zml other) => new(Tokens.Concat(other.Tokens)
         .GroupBy(token => token.IsCell ? (token.RowSet, token.RowKey, token.Column, token.Operator) : new object())

@@ -25,6 +25,9 @@ public sealed record ZmlToken
     /// <summary>The name of the baseline that the target counts from, if any.</summary>
     public string? Relative => _data["relative"]?.ToString();
 
+    /// <summary>The index of the value that <see cref="Zml.With"/> makes the target, if that is a variable.</summary>
+    internal int? Variable => (_data["target"] as JsonObject)?["index"] is { } index ? (int)JsonText.Number(index) : null;
+
     private bool IsTime => _data["target"] is JsonObject special && special["type"]?.ToString() == "time";
 
     /// <exception cref="FormatException">The token is malformed, or of a form that this server does not work out.</exception>
@@ -81,6 +84,7 @@ public sealed record ZmlToken
         : special["type"]?.ToString() switch
         {
             "func" or "function" => LevelFunction.Run(special["func"]?.ToString() ?? "", level),
+            "var" => 0,
             "time" => JsonText.Number(special["offset"]),
             var type => throw new FormatException($"unknown target type {type}"),
         };

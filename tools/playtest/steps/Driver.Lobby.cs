@@ -10,7 +10,7 @@ public sealed partial class Driver
     private static readonly string[] WaysOnward =
     [
         "SharedWelcomeScreen.tapPlay", "tapSkipTour", "ModalTermsAccept.tapAccept", "tapRetry", "openChests", "tapSkipAnimation", "tapDiscard",
-        "tapOkay", "tapClaim", "tapCollect", "tapGoNow", "tapContinue", "tapRevealAll", "tapped",
+        "ModalScratchCard.close", "collect", "tapOkay", "tapClaim", "tapCollect", "tapGoNow", "tapContinue", "tapRevealAll", "tapped",
         "tapNotEnjoying", "tapNoFeedback", "tapShareLater",
         "ModalLowPowerUp.tapNo", "tapClose", "close", "tapFail", "SharedPreGame.tapBack",
     ];

@@ -23,9 +23,15 @@ public sealed class PostGameQueue : Component
         foreach (var (tally, key) in Payouts)
             Node.Require<PayoutInformation>().add(tally, number(key));
 
+        if (multiplier > 1 && ModalWheel.WheelsOf(req) is { Count: > 0 } wheels)
+            _queue.Enqueue(() => ModalWheel.Make(wheels, UltraPaying(multiplier)!.id, number("zoneId")));
+        foreach (var move in (req.parsed?.GetValueOrDefault("postcards") as List<object?> ?? []).Select(Values.ToMap))
+            _queue.Enqueue(() => ModalPostcard.Make(Values.ToInt32(move["id"]), Values.ToInt32(move["start"]), Values.ToInt32(move["end"])));
         if (Wallet.Amount(Wallet.Chests) > 0)
             _queue.Enqueue(() => ModalChestOpen.Make(multiplier));
         _queue.Enqueue(ModalCurrencySummary.Make);
+        if (!ModalDailyGoals.ClaimedToday)
+            _queue.Enqueue(() => ModalDailyGoals.Make(fromLobby: false));
         run();
     }
 

@@ -74,13 +74,13 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
         _ => ModalShop.OpenTo.Cards,
     });
 
-    public void tapDailyReward() { }
+    public void tapDailyReward() => ModalDailyLogin.Make();
 
     public void tapHamburger() => ModalSettings.Make();
 
-    public void tapGoals() { }
+    public void tapGoals() => ModalDailyGoals.Make(true);
 
-    public void tapScratchCards() { }
+    public void tapScratchCards() => ModalScratchCard.Make();
 
     /// <summary>The classic zones are the ones on show already.</summary>
     public void tapClassic() { }

@@ -118,11 +118,11 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
 
     public void tapPowerupWarning() => _powerupWarning.SetActive(false);
 
-    public void tapPostcards() { }
+    public void tapPostcards() => ModalPostcard.Make(zoneId).onClaim += redispatchInfo;
 
-    public void tapCollection() { }
+    public void tapCollection() => ModalCollection.Make(zoneId).onClose += redispatchInfo;
 
-    public void tapUltra() { }
+    public void tapUltra() => ModalCollectionUltra.Make(zoneId).onClose += redispatchInfo;
 
     public void tapGlobalPowerups()
     {

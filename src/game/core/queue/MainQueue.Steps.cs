@@ -33,7 +33,13 @@ public sealed partial class MainQueue
             Helpers.ApplyBonusCode(code, _ => next());
     }
 
-    private static void dailyReward(Action next) => next();
+    private static void dailyReward(Action next)
+    {
+        if (Game.Me.dailyRewardShouldPopup())
+            ModalDailyLogin.Make().onClose += next;
+        else
+            next();
+    }
 
     private void dailySale(Action next)
     {

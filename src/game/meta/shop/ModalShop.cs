@@ -96,7 +96,10 @@ public sealed partial class ModalShop : PurchasingModal
         if (isClosed)
             return;
 
-        ModalCelebratory.Make();
+        if (Wallet.Amount(Wallet.ScratchCards) > 0)
+            ModalScratchCard.Make().onClose += () => ModalCelebratory.Make();
+        else
+            ModalCelebratory.Make();
     }
 
     private void load(ServerRequest request)

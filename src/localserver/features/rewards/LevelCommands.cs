@@ -3,7 +3,6 @@ namespace Sunvoyage.LocalServer;
 /// <summary>Grants levels one at a time, and pays each level's gift once.</summary>
 internal static class LevelCommands
 {
-    private const int RetrySeconds = 20;
     private const string LevelledAt = "levelled_at";
     private const string GiftLevel = "gift_level";
     private const string GiftAt = "gift_at";
@@ -15,7 +14,7 @@ internal static class LevelCommands
         var next = call.Tables["levels"].Find(player.Level + 1);
         if (next == null || player.Balance(Currency.Experience) < next.Int("xp"))
         {
-            RepeatOrRefuse(call, LevelledAt, "not enough experience");
+            call.RepeatOrRefuse(player.Secrets.Long(LevelledAt), "not enough experience");
             return;
         }
 
@@ -32,7 +31,7 @@ internal static class LevelCommands
         if (PayGift(call))
             call.Player.Secrets[GiftAt] = call.Now;
         else
-            RepeatOrRefuse(call, GiftAt, "no gift");
+            call.RepeatOrRefuse(call.Player.Secrets.Long(GiftAt), "no gift");
     }
 
     private static bool PayGift(Call call)
@@ -44,12 +43,5 @@ internal static class LevelCommands
         player.Secrets[GiftLevel] = player.Level;
         player.Pay(gift);
         return true;
-    }
-
-    // A command repeated after a lost reply pays nothing, but the game still needs the rows.
-    private static void RepeatOrRefuse(Call call, string doneAt, string reason)
-    {
-        Refusal.If(call.Now > call.Player.Secrets.Long(doneAt) + RetrySeconds, reason);
-        call.Send(call.Player);
     }
 }

@@ -1,0 +1,25 @@
+namespace Sunvoyage.LocalServer;
+
+/// <summary>Spends a scratch card and pays its prize.</summary>
+internal static class ScratchCommands
+{
+    [Command]
+    private static void ScratchCardClaim(Call call)
+    {
+        var (player, secrets) = (call.Player, call.Player.Secrets);
+        if (player.Balance(Currency.Scratch) < 1)
+        {
+            call.RepeatOrRefuse(secrets.Long("scratched_at"), "no scratch card");
+        }
+        else
+        {
+            var prize = call.Tables["scratch_cards"].Draw(call.Random);
+            player.Charge(Currency.Scratch, 1);
+            player.Pay(prize.Zml("reward").Times(prize.Int("amount")));
+            secrets["scratched"] = prize.Id;
+            secrets["scratched_at"] = call.Now;
+        }
+
+        call.Reply["rowId"] = secrets["scratched"];
+    }
+}
