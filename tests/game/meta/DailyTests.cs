@@ -1,0 +1,71 @@
+namespace Sunvoyage.Tests;
+
+public sealed class DailyTests
+{
+    [Fact]
+    public void TheRewardPaysWhatItShowsOnceAndAgainADayLater() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var button = Scene.FindFirst<DailyRewardButton>()!;
+        game.Run("skip 86000\nwait 1");
+        Assert.IsType<DailyRewardButton.StateCountdown>(button.state);
+
+        game.Run("skip 400\nwait 1");
+        Assert.IsType<DailyRewardButton.StateReady>(button.state);
+        var (tickets, dialog) = (Wallet.Amount(Wallet.Tickets), ModalDailyLogin.Make());
+        game.Until("\"30 Tickets\"");
+        dialog.collect();
+        dialog.collect();
+        game.Until("StateTimer");
+
+        Assert.Single(game.TakeState().Sent("DailyLogin"));
+        Assert.Equal(tickets + 30, Wallet.Amount(Wallet.Tickets));
+        Assert.IsType<DailyRewardButton.StateCountdown>(button.state);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void GoalsAreCollectedOnceWhenAllAreMetAndThenRenew(bool fromLobby) => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var dialog = ModalDailyGoals.Make(fromLobby);
+        Assert.IsType<ModalDailyGoals.StateClose>(dialog.state);
+        dialog.close();
+
+        game.Change(player =>
+        {
+            player[LocalServer.Currency.Vip]["amount"] = 100;
+            foreach (var stat in new[] { "rounds", "cards", "bingos", "daubs", "power_ups", "chests_opened" })
+                player.Count(stat, 100);
+        });
+        game.Wait(1);
+        var tickets = Wallet.Amount(Wallet.Tickets);
+        dialog = ModalDailyGoals.Make(fromLobby);
+        game.Run("wait 2\nshot /tmp/ms/goals.png");
+        game.Run("until \"Time Left\"\nserver refuse DailyGoalClaim\ntap tapCollect\ntap ModalMessage.close");
+        Assert.DoesNotContain("reward", game.TakeState().Sounds);
+
+        dialog.tapCollect();
+        dialog.tapCollect();
+        game.Run("until \"Claimed Today\"\ngone SharedCurrencyHolder");
+        var shown = dialog.Node.GetInChildren<SharedMlDisplay>()!.Node.GetInChildren<Label>()!.Text;
+        Assert.Single(game.TakeState().Sent("DailyGoalClaim"));
+        Assert.Equal(shown, $"{Wallet.Amount(Wallet.Tickets) - tickets}");
+
+        game.Run("lobby\nskip 86400\nwait 2\ntap tapGoals\nuntil \"Collect your daily reward (0/1)\"");
+        Assert.False(ModalDailyGoals.ClaimedToday);
+        Assert.DoesNotContain(Scene.FindAll<ChickletDailyGoal>(), goal => goal.isChecked);
+    });
+
+    [Fact]
+    public void ARefusedSyncIsRepeatedOnlyAfterAPause() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("server refuse DailyGoalSync\nskip 86400\nwait 10");
+        Assert.Single(game.TakeState().Sent("DailyGoalSync"));
+
+        game.Wait(30);
+        Assert.Equal(1, Assert.Single(game.TakeState().Sent("DailyGoalSync")).Code);
+    });
+}
