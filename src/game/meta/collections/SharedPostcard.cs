@@ -4,6 +4,7 @@ namespace Sunvoyage;
 public sealed class SharedPostcard : Component
 {
     private const float JumpHeight = 50;
+    private const int TrailDots = 40;
 
     private readonly List<SharedPostcardPoint> _points = [];
     private BezierCurve _pointPath = null!;
@@ -95,13 +96,21 @@ public sealed class SharedPostcard : Component
             animationFinishNotify();
     }
 
+    private void Place(Node node, float fraction)
+    {
+        node.SetParent(_pointPath.Node.Parent);
+        node.LocalPosition = new(_pointPath.PointAt(fraction), 0);
+    }
+
     private void Plot(Node pawn)
     {
+        for (var i = 0; i < TrailDots; i++)
+            Place(Helpers.create("postcards/trailDot")!, (float)i / TrailDots);
+
         for (var i = 0; i < _bingoTarget; i++)
         {
             var point = SharedPostcardPoint.Make();
-            point.Node.SetParent(_pointPath.Node.Parent);
-            point.Node.LocalPosition = new(_pointPath.PointAt(_bingoTarget == 1 ? 1 : (float)i / (_bingoTarget - 1)), 0);
+            Place(point.Node, _bingoTarget == 1 ? 1 : (float)i / (_bingoTarget - 1));
             point.toState(
                 i == _startIndex ? typeof(SharedPostcardPoint.StateCurrent)
                 : i < _startIndex ? typeof(SharedPostcardPoint.StateActive)
