@@ -11,7 +11,6 @@ public sealed class CollectionTests
         game.Change(player => Enumerable.Range(1, 9).ToList().ForEach(id => player["collection_items"][id][column] = id == 4 ? 2 : 1));
         var before = Wallet.Amount(currency);
         var dialog = ultra ? ModalCollectionUltra.Make(1) : ModalCollection.Make(1);
-        game.Run($"wait 1\nshot /tmp/ms/{column}.png");
         game.Run($"until \"x{prize}\"\nserver refuse ItemCollectionClaim\ntap tapClaim\ntap ModalMessage.close");
         Assert.DoesNotContain("win", game.TakeState().Sounds);
 

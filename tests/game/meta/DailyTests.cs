@@ -42,7 +42,6 @@ public sealed class DailyTests
         game.Wait(1);
         var tickets = Wallet.Amount(Wallet.Tickets);
         dialog = ModalDailyGoals.Make(fromLobby);
-        game.Run("wait 2\nshot /tmp/ms/goals.png");
         game.Run("until \"Time Left\"\nserver refuse DailyGoalClaim\ntap tapCollect\ntap ModalMessage.close");
         Assert.DoesNotContain("reward", game.TakeState().Sounds);
 

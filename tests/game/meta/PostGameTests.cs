@@ -28,10 +28,8 @@ public sealed class PostGameTests
         using var game = Playing.InLobby();
         var reply = EndUltraRound(game, bingos: 3);
         var (tally, coins, tickets) = (Context.Get<PayoutInformation>()!, Wallet.Amount(Wallet.Coins), Wallet.Amount(Wallet.Tickets));
-        game.Run("wait 1\nshot /tmp/ms/12.png");
         game.Run("tap tapContinue\nuntil \"Unlocks at 4 bingos\"");
         game.RunUntil(() => Sight.Shows("wheel3/StateActive/prize"), 15, "the wheels spin on");
-        game.Run("wait 1\nshot /tmp/ms/13.png");
 
         foreach (var (wheel, contents) in Scene.FindAll<SharedWheel>().Zip(ModalWheel.WheelsOf(reply)))
         {
@@ -41,7 +39,6 @@ public sealed class PostGameTests
         }
 
         game.Run("tap tapContinue\nwait 1\ntap tapRespin\nwait 13\ntap tapContinue\nwait 2");
-        game.Run("shot /tmp/ms/14.png");
         var state = game.TakeState();
         Assert.Equal([1, 1], state.Sent("WheelClaim").Select(claim => claim.Code));
         Assert.Equal(tally.get("currencies_7") - Values.ToInt32(reply.parsed!["numCoins"]), Wallet.Amount(Wallet.Coins) - coins);
@@ -76,7 +73,6 @@ public sealed class PostGameTests
         using var game = Playing.InLobby();
         var dialog = ModalPostcard.Make(1, before, after);
         game.Run($"until \"{Math.Min(after, 5)}/5\"\nwait 1");
-        game.Run($"shot /tmp/ms/pc{before}.png");
         game.Wait(8);
 
         Assert.Equal(prizes, game.TakeState().Sounds.Count(sound => sound == "reward"));

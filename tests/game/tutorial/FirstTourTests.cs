@@ -6,6 +6,7 @@ public sealed class FirstTourTests
 {
     private const string ToTheFirstDaub = """
         tap SharedWelcomeScreen.tapPlay
+        tap ModalDailyLogin.close
         tap tapShowMe
         until TutorialArrow
         tap ChickletZone.tapPlay

@@ -115,10 +115,11 @@ public sealed partial class ModalScratchCard
             foreach (var cell in _chicklets.Where(cell => cell.WinTypes?.Any(line => _winRevealProgress[line] >= GRID_SIZE) == true))
                 cell.setWinTween(_totalWins);
 
+            // Revealing all at once starts nine sounds before the jackpot, which would find no source free.
             if (_totalWins < Lines)
                 SoundPlayer.PlaySound("success", pitch: _totalWins / 2 + 0.5f);
             else
-                SoundPlayer.PlaySound("jackpot");
+                SoundPlayer.PlaySound("jackpot", forcePlay: true);
         }
     }
 }
