@@ -5,6 +5,9 @@ namespace Sunvoyage.Tests;
 /// <summary>Runs a test against the whole game.</summary>
 public static class Playing
 {
+    /// <summary>What a new player has on reaching the lobby: the starting tickets and the first daily reward.</summary>
+    public const int FirstTickets = 120 + 30;
+
     /// <summary>Inside <see cref="Isolated.Run"/>: a new player standing in the bare lobby.</summary>
     public static Driver InLobby()
     {

@@ -51,9 +51,16 @@ public static class NodeTweens
         Tween.To(() => image.FillAmount, value => image.FillAmount = value, end, seconds).SetTarget(image);
 
     /// <summary>Hops to a world position.</summary>
-    public static ValueTween Jump(this Node node, Vector3 end, float height, int hops, float seconds)
+    public static ValueTween Jump(this Node node, Vector3 end, float height, int hops, float seconds) =>
+        Hop(node.TweenPosition(end, seconds), height, hops);
+
+    /// <summary>Hops to a position in the parent's space.</summary>
+    public static ValueTween JumpLocal(this Node node, Vector3 end, float height, int hops, float seconds) =>
+        Hop(node.TweenLocalPosition(end, seconds), height, hops);
+
+    private static ValueTween Hop(ValueTween tween, float height, int hops)
     {
-        var tween = node.TweenPosition(end, seconds).SetEase(Ease.Linear);
+        tween.SetEase(Ease.Linear);
         tween.Detour = t => new(0, height * (1 - MathF.Pow(2 * (t * hops % 1) - 1, 2)), 0, 0);
         return tween;
     }

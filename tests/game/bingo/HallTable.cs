@@ -10,7 +10,8 @@ public sealed class HallTable : IDisposable
     public HallTable(LaunchOptions? options = null)
     {
         Driver = new(options);
-        Driver.Run("until contextWelcome\ngone SharedLoading");
+        Driver.Run("until contextWelcome\ngone SharedLoading\nuntil ModalDailyLogin");
+        MonoModal.CloseModalsOfType<ModalDailyLogin>();
         Change(player => player.DefaultRow["level"] = 30);
     }
 

@@ -73,6 +73,12 @@ public sealed class PostGameTests
         using var game = Playing.InLobby();
         var dialog = ModalPostcard.Make(1, before, after);
         game.Run($"until \"{Math.Min(after, 5)}/5\"\nwait 1");
+        if (prizes == 0)
+        {
+            var card = Scene.FindFirst<SharedPostcard>()!;
+            Assert.Equal(card.getPointAt(after - 1).Node.Position, Scene.FindFirst<SharedPostcardPawn>()!.Node.Position);
+        }
+
         game.Wait(8);
 
         Assert.Equal(prizes, game.TakeState().Sounds.Count(sound => sound == "reward"));

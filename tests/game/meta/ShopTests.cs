@@ -60,6 +60,7 @@ public class ShopTests
         using var game = new Driver(new() { Platform = LaunchOptions.Target.Android });
         var (bought, closed) = (0, 0);
         game.Run("lobby");
+        game.TakeState();
         var shop = ModalShopItem.Make(Wallet.Keys, () => bought++, () => closed++);
         game.Run("server refuse ShopBuyitem\ntap item1/priceButton\nwait 3");
         ((StandInStore)Services.Store).Failure = PurchaseFailure.UserCancelled;
@@ -73,11 +74,11 @@ public class ShopTests
 
         ((StandInStore)Services.Store).Failure = null;
         game.Run("tap PackageSaleButton.tap\nserver refuse IAPProcess\ntap tapBuy\nuntil \"Transaction Failed\"\ntap ModalMessage.close");
-        Assert.Equal(120, Wallet.Amount(Wallet.Tickets));
+        Assert.Equal(Playing.FirstTickets, Wallet.Amount(Wallet.Tickets));
         Assert.Empty(StandInStore.Pending);
 
         game.Run("tap ModalSalePackage.tapBuy\nuntil ModalCelebratory");
-        Assert.Equal(320, Wallet.Amount(Wallet.Tickets));
+        Assert.Equal(Playing.FirstTickets + 200, Wallet.Amount(Wallet.Tickets));
         Assert.True(GlobalPowerups.isPowerupEnabled((int)Boost.DoubleExperience));
     });
 
@@ -96,7 +97,7 @@ public class ShopTests
             tap tapBuy
             tap ModalCelebratory.close
             """);
-        Assert.Equal((0, 20120), (Wallet.Amount(Wallet.Diamonds), Wallet.Amount(Wallet.Tickets)));
+        Assert.Equal((0, Playing.FirstTickets + 20000), (Wallet.Amount(Wallet.Diamonds), Wallet.Amount(Wallet.Tickets)));
 
         game.Run("tap PackageSaleButton.tap\nserver refuse SalePackageGet\nskip 90000\nuntil \"Expired\"\nwait 5");
         Assert.Single(game.TakeState().Commands, command => command.C == "SalePackageGet");
@@ -116,7 +117,7 @@ public class ShopTests
         game.Run("tap smallItem2/priceButton\nwait 31");
         payments.Result = null;
         game.Run("tap smallItem2/priceButton\nwait 1");
-        Assert.Equal(120 + 300, Wallet.Amount(Wallet.Tickets));
+        Assert.Equal(Playing.FirstTickets + 300, Wallet.Amount(Wallet.Tickets));
     });
 
     [Theory]
@@ -127,12 +128,12 @@ public class ShopTests
         var data = Directory.CreateTempSubdirectory("sunvoyage-test-");
         var first = await Start($"lobby\ntap tapMoreTickets\nuntil smallItem2\n{mishap}\ntap smallItem2/priceButton\nwait 0.5");
         if (creditedBefore is { } amount)
-            Assert.Equal(120 + amount, (int)first["currencies"]!["1"]!);
+            Assert.Equal(Playing.FirstTickets + amount, (int)first["currencies"]!["1"]!);
 
         foreach (var deliveries in (int[])[1, 0])
         {
             var state = await Start("until contextWelcome\nwait 2");
-            Assert.Equal(120 + 300, (int)state["currencies"]!["1"]!);
+            Assert.Equal(Playing.FirstTickets + 300, (int)state["currencies"]!["1"]!);
             Assert.Equal(deliveries, state["commands"]!.AsArray().Count(command => (string?)command!["c"] == "IAPProcess"));
         }
 
@@ -176,7 +177,7 @@ public class ShopTests
             game.Wait(1);
         }
 
-        Assert.Equal((2, 120 + 2 * 120), (claims, Wallet.Amount(Wallet.Tickets)));
+        Assert.Equal((2, Playing.FirstTickets + 2 * 120), (claims, Wallet.Amount(Wallet.Tickets)));
     });
 
     private static void BuyAndCompare(Driver game, string slot, Currency currency)

@@ -35,7 +35,7 @@ public class PurchaseTests
 
         Assert.Equal([false, true, true], answers);
         Assert.Empty(StandInStore.Pending);
-        Assert.Equal(120 + 300, game.TakeState().ServerCurrencies[Wallet.Tickets]);
+        Assert.Equal(Playing.FirstTickets + 300, game.TakeState().ServerCurrencies[Wallet.Tickets]);
         Assert.IsType<PublishingIAP.StateReady>(PublishingIAP.Singleton.state);
     });
 

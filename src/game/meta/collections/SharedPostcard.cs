@@ -61,7 +61,7 @@ public sealed class SharedPostcard : Component
 
         var (point, previous) = (_points[_curIndex], _points.ElementAtOrDefault(_curIndex - 1));
         _pawn!.Node.SetActive(true);
-        _pawn.Node.Jump(point.Node.LocalPosition, JumpHeight, 1, seconds).OnComplete(() =>
+        _pawn.Node.JumpLocal(point.Node.LocalPosition, JumpHeight, 1, seconds).OnComplete(() =>
         {
             if (IsDestroyed)
                 return;
