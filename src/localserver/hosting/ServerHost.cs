@@ -18,7 +18,8 @@ public sealed class ServerHost : IDisposable
     private ServerHost(ServerOptions options)
     {
         // Sign-in credentials cannot be verified here, so nobody but this machine may offer any.
-        if (!Uri.TryCreate(options.Address, UriKind.Absolute, out var address) || address is not { IsLoopback: true, Scheme: "http" })
+        _ = Uri.TryCreate(options.Address, UriKind.Absolute, out var address);
+        if (address is not { IsLoopback: true, Scheme: "http" })
             throw new ArgumentException($"The server listens on one loopback http address only, not on {options.Address}");
 
         _options = options;

@@ -132,7 +132,8 @@ public sealed class GameServer : IDisposable
             string name = isSignIn ? SignIn : command.GetValueOrDefault("c", "");
             var mishap = Options.Controls?.TakeMishap(name);
             var call = new Call(name, WithoutEnvelope(command), NewWorld()) { Token = token };
-            var result = mishap is Mishap.Refuse or Mishap.Garble ? new JsonObject { ["code"] = 0 } : Run(call, isSignIn, token, reply);
+            var result =
+                mishap is Mishap.Refuse or Mishap.Garble ? new JsonObject { ["code"] = 0 } : Run(call, isSignIn, token, reply);
             if (!isSignIn)
                 Options.Controls?.Record(new SeenCommand(name, call.Fields, (int)result["code"]!));
             mishaps.Add(mishap);

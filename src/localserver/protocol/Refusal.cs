@@ -13,5 +13,6 @@ public sealed class Refusal(string reason, int code = 0) : Exception(reason)
             throw new Refusal(reason, code);
     }
 
-    public static void Unless([DoesNotReturnIf(false)] bool condition, string reason, int code = 0) => If(!condition, reason, code);
+    public static void Unless([DoesNotReturnIf(false)] bool condition, string reason, int code = 0) =>
+        If(!condition, reason, code);
 }

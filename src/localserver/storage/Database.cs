@@ -18,7 +18,8 @@ internal sealed class Database : IDisposable
     {
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, "server.db");
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ConnectionString);
+        _connection =
+            new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ConnectionString);
         if (!OpensSound())
         {
             _connection.Close();
@@ -60,7 +61,8 @@ internal sealed class Database : IDisposable
         if (cells == null)
             Execute("DELETE FROM rows WHERE type = $1 AND id = $2 AND row_set = $3 AND key = $4", type, id, rowSet, key);
         else
-            Execute("INSERT INTO rows VALUES ($1, $2, $3, $4, $5) ON CONFLICT DO UPDATE SET cells = $5", type, id, rowSet, key, cells);
+            Execute("INSERT INTO rows VALUES ($1, $2, $3, $4, $5) ON CONFLICT DO UPDATE SET cells = $5",
+                type, id, rowSet, key, cells);
     }
 
     public int? PlayerOfAccount(string platform, string foreignId) =>

@@ -2,7 +2,7 @@ namespace Sunvoyage;
 
 public static partial class Helpers
 {
-    private static bool UsesAttribution =>
+    internal static bool UsesAttribution =>
         Config.HardwarePlatform != PublishingEngine.HardwarePlatform.WebGL && !string.IsNullOrEmpty(Config.AttributionToken);
 
     public static void AttributionEvent(string eventToken)

@@ -10,7 +10,9 @@ public static partial class Helpers
             return color;
 
         var channels = text.Split(',');
-        return new Color(Values.ToSingle(channels[0]) / 255, Values.ToSingle(channels[1]) / 255, Values.ToSingle(channels[2]) / 255);
+        return new Color(Channel(0), Channel(1), Channel(2));
+
+        float Channel(int index) => Values.ToSingle(channels[index]) / 255;
     }
 
     public static string colorToString(Color color)

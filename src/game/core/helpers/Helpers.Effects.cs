@@ -11,7 +11,8 @@ public static partial class Helpers
     public static Sequence AppendLayer(Sequence sequence, Node node, CanvasManager.Layer layer) =>
         sequence.AppendCallback(() => node.SetCanvasLayer(layer, worldPositionStays: true));
 
-    public static Sequence AppendSound(Sequence sequence, string path, float volume = 1, float pitch = 1, bool forcePlay = false) =>
+    public static Sequence AppendSound(
+        Sequence sequence, string path, float volume = 1, float pitch = 1, bool forcePlay = false) =>
         sequence.AppendCallback(() => SoundPlayer.PlaySound(path, volume, pitch, forcePlay));
 
     /// <summary>Tweens a node's size while holding it in place.</summary>

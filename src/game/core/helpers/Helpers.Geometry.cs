@@ -15,7 +15,8 @@ public static partial class Helpers
     public static Box Bounds(Node? node, BoundingMethod method = BoundingMethod.Mesh, bool includingChildren = true) =>
         Bounds([node], method, includingChildren);
 
-    public static Box Bounds(IEnumerable<Node?> objects, BoundingMethod method = BoundingMethod.Mesh, bool includingChildren = true) =>
+    public static Box Bounds(
+        IEnumerable<Node?> objects, BoundingMethod method = BoundingMethod.Mesh, bool includingChildren = true) =>
         Box.Around(objects
             .Where(node => node.IsAlive())
             .SelectMany(node => includingChildren ? node!.Subtree() : [node!])

@@ -44,7 +44,8 @@ public static partial class Helpers
 
             foreach (var (name, value) in fields)
             {
-                if (Member.Find(component.GetType(), name) is { } member && Values.TryConvert(value, member.Type, out var converted))
+                var member = Member.Find(component.GetType(), name);
+                if (member is not null && Values.TryConvert(value, member.Type, out var converted))
                     member.Set(component, converted);
             }
         }

@@ -33,7 +33,9 @@ public static partial class Helpers
         }
     }
 
-    /// <summary>Splits a value at random into at most <paramref name="groups"/> parts, each given the minimum while it lasts.</summary>
+    /// <summary>
+    /// Splits a value at random into at most <paramref name="groups"/> parts, each given the minimum while it lasts.
+    /// </summary>
     public static List<int> distibuteValue(int value, int groups, int softMin = 0)
     {
         List<int> parts = [];

@@ -20,7 +20,9 @@ public static partial class Helpers
         return node;
     });
 
-    /// <summary>A node or component made from a template, or a shared asset such as a sprite; null after a logged failure.</summary>
+    /// <summary>
+    /// A node or component made from a template, or a shared asset such as a sprite; null after a logged failure.
+    /// </summary>
     public static T? create<T>(string name) where T : class
     {
         if (name.StartsWith('[') && Json.ParseList(name) is null)

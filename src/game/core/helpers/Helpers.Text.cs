@@ -71,7 +71,8 @@ public static partial class Helpers
 
     public static string ToFirebaseSafeName(string name)
     {
-        var safe = string.Concat(name.Replace(' ', '_').Where(character => char.IsAsciiLetterOrDigit(character) || character == '_'));
+        var safe =
+            string.Concat(name.Replace(' ', '_').Where(character => char.IsAsciiLetterOrDigit(character) || character == '_'));
         return safe is [>= '0' and <= '9', ..] ? "fire_" + safe : safe;
     }
 

@@ -5,7 +5,8 @@ namespace Sunvoyage;
 /// <summary>Brings the game from its first frame to its first context, through six layers of start-up operations.</summary>
 public sealed partial class BootStrap
 {
-    private const string QuitHook = "function OnApplicationQuit() { SendMessage('Game', 'OnApplicationQuit', ''); return true;  } "
+    private const string QuitHook =
+        "function OnApplicationQuit() { SendMessage('Game', 'OnApplicationQuit', ''); return true;  } "
         + "window.onbeforeunload = OnApplicationQuit;";
 
     private readonly Queue<BootStrapLayer> _layers = [];

@@ -147,7 +147,7 @@ public sealed partial class BootStrap
 
         private void attributionInit()
         {
-            if (string.IsNullOrEmpty(Config.AttributionToken) || Config.HardwarePlatform == PublishingEngine.HardwarePlatform.WebGL)
+            if (!Helpers.UsesAttribution)
                 return;
 
             Services.Attribution.Start(new(Config.AttributionToken, Config.AttributionEnvironment, Config.AttributionLogLevel)

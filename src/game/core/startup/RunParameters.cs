@@ -81,7 +81,8 @@ public static partial class RunParameters
         ? FromPairs(query.TrimStart('?').Split('&').Select(piece => piece.Split('=')))
         : [];
 
-    private static Dictionary<string, object?> ParseLink(string? url) => url?.Split("://", 2) is [_, var path] ? ParsePath(path) : [];
+    private static Dictionary<string, object?> ParseLink(string? url) =>
+        url?.Split("://", 2) is [_, var path] ? ParsePath(path) : [];
 
     private static Dictionary<string, object?> ParsePath(string path) => FromPairs(path.Split('/').Chunk(2));
 

@@ -160,7 +160,8 @@ public static class Localization
     public static string salePackageExpired = "Expired";
     public static string shopFailed = "Transaction Failed";
     public static string ultraCollectionHelp =
-        "Collect all items in the set to unlock an ultra reward! Ultra items are only found by spinning the Ultra Card Wheel which is unlocked by playing Ultra Card Games!";
+        "Collect all items in the set to unlock an ultra reward! Ultra items are only found by spinning the "
+        + "Ultra Card Wheel which is unlocked by playing Ultra Card Games!";
     public static string ultraCollectionName = " {0} Ultra Collection!";
     public static string unlocksAtLevel = "Unlocks \nat level {0}";
     public static string unlockUltraCards = "Reach level {0} to unlock ultra cards!";

@@ -14,7 +14,7 @@ public partial class LocalizationLoader
     public LocalizationLoader(Action? callback)
     {
         _callback = callback;
-        if (UsesBuiltInEnglish || Helpers.settingInt("localization") == 0 || TypeSelect.Select("languages") is null or { count: 1 })
+        if (UsesBuiltInEnglish || !TranslationsAreOn)
             Finish(English);
         else if (LanguageOf(PlayerLanguageCode) is { } language && IsOffered(language))
             loadStrings();
@@ -24,6 +24,9 @@ public partial class LocalizationLoader
 
     /// <summary>Raised with the new language's id, before its translations have arrived.</summary>
     public static event Action<int>? OnLanguageChanged;
+
+    private static bool TranslationsAreOn =>
+        Helpers.settingInt("localization") != 0 && TypeSelect.Select("languages") is { count: not 1 };
 
     private static bool UsesBuiltInEnglish =>
         PlayerLanguageCode == English && Helpers.Setting("localize_english")?.getInt("value") == 0;

@@ -1,6 +1,8 @@
 namespace Sunvoyage;
 
-/// <summary>Loads the static tables and object definitions from the device's cache and brings them up to date, once a run.</summary>
+/// <summary>
+/// Loads the static tables and object definitions from the device's cache and brings them up to date, once a run.
+/// </summary>
 public class TypeDataLoader
 {
     private const string FileName = "/typeData.json";

@@ -57,8 +57,11 @@ public abstract class ZantheAuthority
 
     public List<string> getKeys(string type, string rowSet) => rowSetDefs[type][rowSet];
 
-    /// <summary>Starts a sign-in run. Without a list, the platforms that the distribution prompts by default are prompted.</summary>
-    public void authenticate(Action<PublishingSession> authDone, IReadOnlyList<PublishingEngine.AuthenticationPlatform>? promptFor) =>
+    /// <summary>
+    /// Starts a sign-in run. Without a list, the platforms that the distribution prompts by default are prompted.
+    /// </summary>
+    public void authenticate(
+        Action<PublishingSession> authDone, IReadOnlyList<PublishingEngine.AuthenticationPlatform>? promptFor) =>
         _ = new PublishingEngine(authDone, this, promptFor);
 
     /// <summary>Exchanges the platforms' credentials for a reply with the player's id and token.</summary>

@@ -18,7 +18,8 @@ public partial class ZantheRowSet
 
     /// <summary>The file of a device row set, relative to the data folder.</summary>
     public static string DeviceAuthorityInternalFileName(string objectType, string objectId, string name) =>
-        $"/deviceAuthority/{Config.DistributionPlatform}{AccountFolder}/{Escape(objectType)}_{Escape(objectId)}/{Escape(name)}.json";
+        $"/deviceAuthority/{Config.DistributionPlatform}{AccountFolder}"
+        + $"/{Escape(objectType)}_{Escape(objectId)}/{Escape(name)}.json";
 
     public void deviceAuthorityRowWillUpdate(ZantheRow row) => ZantheAuthority.Raise(onBeforeUpdate, row);
 

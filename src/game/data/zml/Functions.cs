@@ -3,7 +3,9 @@ namespace Korvane.Zanthe;
 /// <summary>Evaluates the level curves of the static tables, written as a name and numbers such as "linear/5/2".</summary>
 public static class Functions
 {
-    /// <summary>The curve's value at the level in <paramref name="p"/>[0]. Text that names no curve is read as a number.</summary>
+    /// <summary>
+    /// The curve's value at the level in <paramref name="p"/>[0]. Text that names no curve is read as a number.
+    /// </summary>
     public static double run(string curve, params object?[] p)
     {
         var parts = curve.Split('/');

@@ -30,13 +30,14 @@ public abstract class ZantheJSON(object index, ZantheJSON? parent, ZantheObject?
         _ => null,
     };
 
-    public static ZantheJSON ConvertToZantheJSON(object? target, object index, ZantheJSON? parent, ZantheObject? actor) => target switch
-    {
-        List<object?> list => new Array(list, index, parent, actor),
-        Dictionary<string, object?> map when map.ContainsKey("$zml") => new ZML(map, index, parent, actor),
-        Dictionary<string, object?> map => new Object(map, index, parent, actor),
-        _ => new Value(target, index, parent, actor),
-    };
+    public static ZantheJSON ConvertToZantheJSON(
+        object? target, object index, ZantheJSON? parent, ZantheObject? actor) => target switch
+        {
+            List<object?> list => new Array(list, index, parent, actor),
+            Dictionary<string, object?> map when map.ContainsKey("$zml") => new ZML(map, index, parent, actor),
+            Dictionary<string, object?> map => new Object(map, index, parent, actor),
+            _ => new Value(target, index, parent, actor),
+        };
 
     /// <summary>Finds a key or position in the nearest node on the way up to the root that has it.</summary>
     public virtual ZantheJSON? getValueInParent(object index) =>
@@ -75,7 +76,8 @@ public abstract class ZantheJSON(object index, ZantheJSON? parent, ZantheObject?
 
         IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-        protected override ZantheJSON? FindChild(object index) => index is int position ? _src.ElementAtOrDefault(position) : null;
+        protected override ZantheJSON? FindChild(object index) =>
+            index is int position ? _src.ElementAtOrDefault(position) : null;
     }
 
     /// <summary>Child nodes by key.</summary>

@@ -100,7 +100,8 @@ public abstract partial class ZantheML
     {
         var table = TypeSelect.Select(Values.ToText(special["table"]));
         foreach (var condition in (Helpers.jsonArray(special, "where") ?? []).Select(Values.ToList))
-            table = table?.where(Values.ToText(condition[0]), Values.ToText(condition[1]), Values.ToText(getSpecial(condition[2])));
+            table =
+                table?.where(Values.ToText(condition[0]), Values.ToText(condition[1]), Values.ToText(getSpecial(condition[2])));
         return table?.weightedRandom(Values.ToText(special["column"]))?.id ?? 0;
     }
 }

@@ -1,6 +1,8 @@
 namespace Korvane.Zanthe;
 
-/// <summary>A token on one cell of one row, such as the amount of a currency; the only kind that can be charged or paid.</summary>
+/// <summary>
+/// A token on one cell of one row, such as the amount of a currency; the only kind that can be charged or paid.
+/// </summary>
 public class ZantheMLLeafCell(ZantheMLNode zantheMLNode, Dictionary<string, object?> data) : ZantheMLLeaf(zantheMLNode, data)
 {
     // The rows may have been replaced by the time the listeners are removed, so the token remembers them.

@@ -45,7 +45,8 @@ public partial class PublishingEngine
             public string Token => token;
 
             /// <summary>The answer of a platform on which the player's id is also the login key.</summary>
-            public static Answer ForPlayer(string? id) => string.IsNullOrEmpty(id) ? Nobody : new(ConnectedState.Connected, id, id);
+            public static Answer ForPlayer(string? id) =>
+                string.IsNullOrEmpty(id) ? Nobody : new(ConnectedState.Connected, id, id);
         }
     }
 }

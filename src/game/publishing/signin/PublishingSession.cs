@@ -50,7 +50,9 @@ public class PublishingSession(Dictionary<string, object?> data)
     };
 
     private static Dictionary<string, object?>? EntryOf(Dictionary<string, object?> reply, AuthenticationPlatform platform) =>
-        Helpers.jsonDictionary(reply, "platforms") is { } platforms ? Helpers.jsonDictionary(platforms, platform.ToString()) : null;
+        Helpers.jsonDictionary(reply, "platforms") is { } platforms
+            ? Helpers.jsonDictionary(platforms, platform.ToString())
+            : null;
 
     private string? textOf(AuthenticationPlatform platform, string key) =>
         EntryOf(data, platform)?.GetValueOrDefault(key) is { } value ? Values.ToText(value) : null;

@@ -2,7 +2,9 @@ namespace Sunvoyage;
 
 public partial class ServerBase
 {
-    /// <summary>Reports an error together with the state of the game and the device. It extends the details it is given.</summary>
+    /// <summary>
+    /// Reports an error together with the state of the game and the device. It extends the details it is given.
+    /// </summary>
     public sealed class ErrorLog : ServerCommand
     {
         private const int MaxDetailsLength = 20480;

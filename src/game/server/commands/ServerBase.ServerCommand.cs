@@ -20,7 +20,8 @@ public partial class ServerBase
         protected ServerCommand(string method, Action<ServerRequest>? callback, params (string Key, object? Value)[] fields) =>
             syncRequest(method, callback, Form(fields));
 
-        protected ServerCommand(string method, Action<ServerRequest>? callback, Send send, params (string Key, object? Value)[] fields)
+        protected ServerCommand(
+            string method, Action<ServerRequest>? callback, Send send, params (string Key, object? Value)[] fields)
         {
             var immediate = send is Send.ImmediateAlone or Send.ImmediateBatchable;
             var alone = send is Send.Alone or Send.ImmediateAlone;
@@ -62,8 +63,11 @@ public partial class ServerBase
             _ = new ServerRequest(method, callback, sendBehaviour: ServerRequest.SendBehaviour.Immediate,
                 batchability: ServerRequest.Batchability.DoNotBatch, fileUploads: new() { ["avatar"] = image });
 
-        /// <summary>The "cost" of a table row. Without the row it is empty, so the command goes out and the server decides.</summary>
-        protected static ZantheML CostOf(string table, int id) => ZantheML.Make(TypeSelect.Select(table, id)?.getJsonList("cost"));
+        /// <summary>
+        /// The "cost" of a table row. Without the row it is empty, so the command goes out and the server decides.
+        /// </summary>
+        protected static ZantheML CostOf(string table, int id) =>
+            ZantheML.Make(TypeSelect.Select(table, id)?.getJsonList("cost"));
 
         /// <summary>Sends at once, unless the cost is to be checked and a top-up has to be offered first.</summary>
         protected static void SendOrTopUp(ZantheML cost, bool checkAfford, Action send)

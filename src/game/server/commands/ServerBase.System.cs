@@ -44,11 +44,14 @@ public partial class ServerBase
                 ("sequence", player.getRowSet("users").getOrCreate().getInt("cloud_save_sequence")),
                 ("blob", Helpers.CompressString(Json.Write(player.nativeData))),
                 ("time", Clock.UtcNow.UtcDateTime.ToString(CultureInfo.InvariantCulture)));
-            softSyncRequest("CloudSave", callback, data, true, ServerRequest.SendBehaviour.InQueue, ServerRequest.Batchability.Batchable);
+            softSyncRequest("CloudSave", callback, data, true,
+                ServerRequest.SendBehaviour.InQueue, ServerRequest.Batchability.Batchable);
         }
     }
 
-    /// <summary>Replaces the player's data with the cloud save; without a network it calls back at once, with no request.</summary>
+    /// <summary>
+    /// Replaces the player's data with the cloud save; without a network it calls back at once, with no request.
+    /// </summary>
     public sealed class CloudLoad : ServerCommand
     {
         public CloudLoad(Action<ServerRequest?> callback)

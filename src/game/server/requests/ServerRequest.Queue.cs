@@ -25,7 +25,9 @@ public sealed partial class ServerRequest
 
     public static void ActiveRequestsDescrement() => _ActiveRequests--;
 
-    /// <summary>Starts the head of the queue, together with the batchable requests right behind it, unless one is in flight.</summary>
+    /// <summary>
+    /// Starts the head of the queue, together with the batchable requests right behind it, unless one is in flight.
+    /// </summary>
     public static void RunNext()
     {
         if (Busy || !Queue.TryDequeue(out var head))

@@ -3,7 +3,9 @@ namespace Sunvoyage;
 public partial class User
 {
     public int postcardProgress(int zone) =>
-        UnclaimedPostcard(zone) is { } postcard ? Math.Min(BingoTarget(postcard), Owned(postcard, "bingos")) : postcardTarget(zone);
+        UnclaimedPostcard(zone) is { } postcard
+            ? Math.Min(BingoTarget(postcard), Owned(postcard, "bingos"))
+            : postcardTarget(zone);
 
     public int postcardTarget(int zone) =>
         (UnclaimedPostcard(zone) ?? Postcards(zone).LastOrDefault()) is { } postcard ? BingoTarget(postcard) : 0;

@@ -13,7 +13,8 @@ internal static class SignInPage
         Refusal.Unless(accounts.All(account => IsPlatform(account.Platform) && account.Id != ""), "bad credentials");
 
         // The first account that has a player decides, so a social account that is new here joins the device's player.
-        var known = accounts.Select(account => call.World.FindPlayer(account.Platform, account.Id)).OfType<Player>().FirstOrDefault();
+        var known =
+            accounts.Select(account => call.World.FindPlayer(account.Platform, account.Id)).OfType<Player>().FirstOrDefault();
         call.Player = known ?? call.World.CreatePlayer();
 
         var platforms = new JsonObject();
