@@ -35,6 +35,14 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_with_half_a_character_is_refused_rather_than_left_to_be_retried()
+    {
+        var reply = _server.Send("Batch", new { batches = """[{"name":"\ud800","c":"SetName"}]""" });
+
+        Assert.Equal("bad field batches", (string?)reply["error"]);
+    }
+
+    [Fact]
     public void Each_member_of_a_batch_stands_alone_and_its_rows_ride_on_the_outer_reply()
     {
         _server.Give(Currency.Diamonds, 7);

@@ -24,9 +24,12 @@ public static class JsonText
     {
         try
         {
-            return JsonNode.Parse(text, documentOptions: HandWritten);
+            // Texts are decoded on first use, so writing them out finds half a surrogate pair now.
+            var node = JsonNode.Parse(text, documentOptions: HandWritten);
+            _ = node?.ToJsonString();
+            return node;
         }
-        catch (JsonException)
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException)
         {
             return null;
         }
