@@ -5,6 +5,17 @@ namespace Sunvoyage.Tests;
 public sealed class MainQueueTests
 {
     [Fact]
+    public void AfterALevelUpTheBarCountsTowardsTheNextLevel() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give 4 70");
+        game.Reenter();
+        game.Lobby();
+
+        Assert.Contains("70/180", game.TakeState().Texts);
+    });
+
+    [Fact]
     public void LevelsAreTakenOneByOneAndThenEachNewZoneIsAnnounced() => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();

@@ -81,7 +81,7 @@ public sealed partial class PolishingLevelingBar : Component
         _barTween = new(this);
         _barTween.onLevelChange += ShowLevel;
         if (_zantheMLCurrentLevel.ml != "")
-            _zmlLevel = _zantheMLCurrentLevel.render().follow(_ => ShowLevel(level));
+            _zmlLevel = _zantheMLCurrentLevel.render().follow(_ => setXP(xp));
         if (_zantheMLProgress.ml == "")
             return;
 
