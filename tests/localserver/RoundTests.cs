@@ -78,12 +78,15 @@ public sealed class RoundTests : IDisposable
         Assert.Equal((8, 160, 70), Paid(End(bingos: 1, coins: 1, ultra: 2)));
     }
 
-    [Fact]
-    public void AnAbandonedRoundStopsHoldingTheBoostsClock()
+    [Theory]
+    [InlineData("ShopGetSales", 1)]
+    [InlineData("GetMe", 3601)]
+    public void AnAbandonedRoundStopsHoldingTheBoostsClock(string command, int secondsLater)
     {
         Begin();
-        _server.Skip(3601);
-        _server.Send("GetMe");
+        _server.Skip(secondsLater);
+        Assert.NotEqual(0, StartTime);
+        _server.Send(command);
         Assert.Equal(0, StartTime);
     }
 

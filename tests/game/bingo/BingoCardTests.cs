@@ -64,6 +64,9 @@ public class BingoCardTests
     {
         hall.Begin(cards: 2);
         var (card, view) = (hall.Shown[0].card, hall.Shown[0].visual);
+        var alert = view.Node.GetInChildren<DaubAlert>()!.Node.Require<Image>();
+        hall.Driver.RunUntil(() => card.pendingDaubs.Count > 2, 120, "too few of the card's numbers are called");
+        Assert.Equal(1, alert.Alpha);
         card.hideBonus(CellBonus.InstantBingo);
         card.hideBonus(CellBonus.InstantBingo);
         foreach (var cell in card.columns.SelectMany(column => column.cells).Where(cell => cell.bonuses is [{ type.id: 3 }]))
@@ -72,6 +75,8 @@ public class BingoCardTests
         Assert.Equal(1, hall.Loot.bingoCount);
         Assert.True(view.isWinner());
         Assert.IsType<ButtonBingo.StateBingo>(view.Node.GetInChildren<ButtonBingo>(includeInactive: true)!.state);
+        hall.Driver.Wait(0.5f);
+        Assert.Equal(0, alert.Alpha);
     }));
 
     [Fact]

@@ -73,7 +73,8 @@ public class ShopTests
         Assert.Equal((1, 1), (bought, closed));
 
         ((StandInStore)Services.Store).Failure = null;
-        game.Run("tap PackageSaleButton.tap\nserver refuse IAPProcess\ntap tapBuy\nuntil \"Transaction Failed\"\ntap ModalMessage.close");
+        game.Run("tap PackageSaleButton.tap\nserver refuse IAPProcess\ntap tapBuy");
+        game.Run("until \"Transaction Failed\"\ntap ModalMessage.close");
         Assert.Equal(Playing.FirstTickets, Wallet.Amount(Wallet.Tickets));
         Assert.Empty(StandInStore.Pending);
 
@@ -118,6 +119,42 @@ public class ShopTests
         payments.Result = null;
         game.Run("tap smallItem2/priceButton\nwait 1");
         Assert.Equal(Playing.FirstTickets + 300, Wallet.Amount(Wallet.Tickets));
+
+        var payload = game.TakeState().Commands.Single(command => command.C == "IAPProcess").Fields["payload"];
+        var receipt = JsonNode.Parse(Convert.FromBase64String(payload))!;
+        Assert.Equal("https://play.sunvoyage.example/clients/Facebook/iap.php?p=3", (string?)receipt["product"]);
+    });
+
+    [Fact]
+    public void AShortageOfTicketsLeavesTheFullShopFreeToClose() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        TypeSelect.Select("shop_items", 3)!["cost"] =
+            """[{"type":"cell","rowSet":"currencies","rowKey":1,"column":"amount","operator":">=","target":9999}]""";
+        var shop = ModalShop.Make(ModalShop.OpenTo.Keys);
+        game.Run("tap smallItem0/priceButton\ntap ModalNoTickets.close\ntap ModalShop.close");
+        Assert.True(shop.isClosed);
+    });
+
+    [Theory]
+    [InlineData(true, "1")]
+    [InlineData(false, "0")]
+    public void ARedeliveryCarriesTheLastSaleIdOnlyForItsOwnProduct(bool packageIsLost, string saleId) => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Platform = LaunchOptions.Target.Ios });
+        game.Run("lobby\nserver garble IAPProcess");
+        if (!packageIsLost)
+            game.Run("tap tapMoreTickets\ntap smallItem2/priceButton\nwait 1");
+
+        var buyer = new Buyer();
+        Context.Get<SalePackages>()!.buy(1, buyer);
+        game.Wait(1);
+        game.TakeState();
+        PublishingIAP.RestoreIOS(_ => { });
+        game.Wait(1);
+
+        Assert.Equal(saleId, game.TakeState().Commands.Single(command => command.C == "IAPProcess").Fields["saleId"]);
+        Assert.Equal(["bought"], buyer);
     });
 
     [Theory]

@@ -80,6 +80,37 @@ public class AdTests
     });
 
     [Fact]
+    public void KeysFromTheShopsVideoCanBeUsedOnTheWaitingChests() => Isolated.Run(() =>
+    {
+        using var game = new Driver(Phone);
+        game.Run("lobby\ngive keys 0\ngive chests 2");
+        ModalChestOpen.Make(1);
+        game.Run("""
+            tap ModalGetMoreKeys.tapShop
+            tap item0/priceButton
+            gone ModalShopItem
+            tap ModalGetMoreKeys.close
+            tap openChests
+            wait 1
+            """);
+        Assert.Equal(0, Wallet.Amount(Wallet.Chests));
+    });
+
+    [Fact]
+    public void APlacementCountsForWhoeverIsSignedIn() => Isolated.Run(() =>
+    {
+        using var game = new Driver(Phone);
+        game.Run("lobby");
+        var placement = AdPlayer.GetPlacement(3)!;
+        placement.play(null);
+        game.Wait(6);
+        Assert.Equal(1, placement.usedToday);
+
+        Game.Me = Korvane.Zanthe.ZantheAuthorityServer.Singleton.get<User>("somebody else")!;
+        Assert.Equal((0, 0), (placement.usedToday, placement.lastPlay));
+    });
+
+    [Fact]
     public void TheServerPaysATicketAdOnceWithinItsCooldownAndDailyCap()
     {
         using var server = new TestServer();

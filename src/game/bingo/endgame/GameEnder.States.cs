@@ -80,8 +80,8 @@ public sealed partial class GameEnder
             var cards = hallInfo.totalCardCount;
 
             // One daub on every card is its free space, which earns nothing.
-            _ = new Server.GameEnd(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount, loot.daubCount - cards,
-                hallInfo.ultraMultiplier, _m.showResults);
+            _ = new Server.GameEnd(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount,
+                loot.daubCount - cards, hallInfo.ultraMultiplier, _m.showResults);
         }
     }
 }

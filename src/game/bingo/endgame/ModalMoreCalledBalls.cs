@@ -1,6 +1,6 @@
 namespace Sunvoyage;
 
-/// <summary>Offers extra balls for a video or a price. A player who never bought anything waits a little before skipping it.</summary>
+/// <summary>Offers extra balls for a video or a price. A player who never bought anything must wait to skip it.</summary>
 public sealed class ModalMoreCalledBalls : MonoModal
 {
     private const int CostSetting = 12;

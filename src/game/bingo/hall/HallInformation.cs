@@ -28,7 +28,8 @@ public sealed class HallInformation : Component
     public TypeRow mode => TypeSelect.Select("modes", _zoneType.getInt("mode_id"))!;
 
     /// <summary>The mode's "win_criterias" rows, in its order.</summary>
-    public List<TypeRow> winCriterias => [.. mode.getJsonList("win_criteria")!.Select(id => TypeSelect.Select("win_criterias", id)!)];
+    public List<TypeRow> winCriterias =>
+        [.. mode.getJsonList("win_criteria")!.Select(id => TypeSelect.Select("win_criterias", id)!)];
 
     public Dictionary<string, object?>? boardColumns => _boardType.getJson("columns") as Dictionary<string, object?>;
 

@@ -40,7 +40,8 @@ public sealed class HallSetup : MonoStateMachine
         {
             base.enter(parameters);
             _m._interface = SharedBingoHall.Make();
-            _ = new Server.GameBegin(_m._zoneId, _m._ultraMultiplierId, GetComponent<HallInformation>()!.totalCardCount, answered);
+            var cards = GetComponent<HallInformation>()!.totalCardCount;
+            _ = new Server.GameBegin(_m._zoneId, _m._ultraMultiplierId, cards, answered);
         }
 
         private void answered(ServerRequest request)

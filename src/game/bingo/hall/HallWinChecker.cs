@@ -29,14 +29,14 @@ public sealed class HallWinChecker : Component
     }
 
     public bool HorizontalLine(BingoCard card) =>
-        card.daubed.Count >= columns && Enumerable.Range(0, rows).Any(row => card.columns.All(column => column.cells[row].daubed));
+        card.daubed.Count >= columns
+        && Enumerable.Range(0, rows).Any(row => card.columns.All(column => column.cells[row].daubed));
 
     public bool VerticalLine(BingoCard card) => card.columns.Any(column => column.daubed.Count == rows);
 
     public bool DiagonalLine(BingoCard card) => diagonal(card, rising: false) || diagonal(card, rising: true);
 
-    public bool Corners(BingoCard card) =>
-        card.columns is [{ cells: [{ daubed: true }, .., { daubed: true }] }, .., { cells: [{ daubed: true }, .., { daubed: true }] }];
+    public bool Corners(BingoCard card) => BothEndsDaubed(card.columns[0]) && BothEndsDaubed(card.columns[^1]);
 
     public bool XShape(BingoCard card) => diagonal(card, rising: false) && diagonal(card, rising: true);
 
@@ -59,7 +59,8 @@ public sealed class HallWinChecker : Component
     {
         Func<BingoCard, bool>[] testsByCriterion =
         [
-            HorizontalLine, VerticalLine, DiagonalLine, Corners, XShape, TShape, UShape, ZShape, LShape, PlusShape, Diamond, Blackout,
+            HorizontalLine, VerticalLine, DiagonalLine, Corners, XShape,
+            TShape, UShape, ZShape, LShape, PlusShape, Diamond, Blackout,
         ];
         var information = Node.Require<HallInformation>();
         _validCriterion.AddRange(information.winCriterias.Select(row => row.getEnum<WinCriteria>("code")));
@@ -67,6 +68,8 @@ public sealed class HallWinChecker : Component
             _actions[criterion] = testsByCriterion[(int)criterion];
         _dimensions = information.cardDimensions;
     }
+
+    private static bool BothEndsDaubed(BingoCard.BingoCardColumn column) => column.cells[0].daubed && column.cells[^1].daubed;
 
     // A board that is taller than it is wide has no diagonal.
     private bool diagonal(BingoCard card, bool rising) =>

@@ -3,8 +3,6 @@ namespace Sunvoyage;
 /// <summary>The lobby's tile of one zone: locked, never played, or open.</summary>
 public sealed class ChickletZone : MonoChicklet, IDispatchInterceptor
 {
-    private const int AllZonesPowerup = 1;
-
     private Label _name = null!;
     private ZantheRowSet? _powerups;
 
@@ -28,7 +26,7 @@ public sealed class ChickletZone : MonoChicklet, IDispatchInterceptor
 
     public void detectState()
     {
-        if (!Zone.getZML("required_level").canAfford() && !GlobalPowerups.isPowerupEnabled(AllZonesPowerup))
+        if (!Zone.getZML("required_level").canAfford() && !GlobalPowerups.isPowerupEnabled(GlobalPowerups.AllZones))
             toState<StateLocked>();
         else if (Game.Me.getRowSet("zones").getOrCreate(Zone.id).getInt("plays") == 0)
             toState<StateNew>();
@@ -53,7 +51,7 @@ public sealed class ChickletZone : MonoChicklet, IDispatchInterceptor
 
     private void PowerupChanged(ZantheRow row)
     {
-        if (row.getInt("type") == AllZonesPowerup)
+        if (row.getInt("type") == GlobalPowerups.AllZones)
             detectState();
     }
 

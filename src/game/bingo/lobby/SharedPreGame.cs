@@ -25,7 +25,8 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
 
     public int priceMultiplier => _zoneType.getInt("cost_per_card") * _ultraMult.getInt("cost_mult");
 
-    public bool lowOnPowerUps => Wallet.Amount(Wallet.PowerUps) < Functions.run(Helpers.settingString(LowPowerUpSetting)!, zoneId);
+    public bool lowOnPowerUps =>
+        Wallet.Amount(Wallet.PowerUps) < Functions.run(Helpers.settingString(LowPowerUpSetting)!, zoneId);
 
     /// <summary>While a round is being started or the screen is leaving, none of its buttons works.</summary>
     public bool busy

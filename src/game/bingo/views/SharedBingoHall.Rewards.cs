@@ -22,7 +22,11 @@ public sealed partial class SharedBingoHall
             return;
 
         // Chests and coins count when their pictures have flown to the counters.
-        After(1, () => (_chestCountText.Text, _coinCountText.Text) = ($"x{loot.chestCount}", $"x{coinMultiplier() * loot.coinCount}"));
+        After(1, () =>
+        {
+            _chestCountText.Text = $"x{loot.chestCount}";
+            _coinCountText.Text = $"x{coinMultiplier() * loot.coinCount}";
+        });
         _bingoCountText.Text = $"x{loot.bingoCount}";
     }
 
@@ -41,7 +45,8 @@ public sealed partial class SharedBingoHall
     public void animateDoublePayout()
     {
         var icon = Node.Find(DoubleRewards + "/icon")!;
-        PolishingAtoB.Make().setFrom(PowerUpIcon).setTo(icon).setArtSourceSprite("flats/powerUps/2xpayout").setCallback(landed).play();
+        PolishingAtoB.Make().setFrom(PowerUpIcon).setTo(icon).setArtSourceSprite("flats/powerUps/2xpayout")
+            .setCallback(landed).play();
 
         void landed()
         {

@@ -3,7 +3,6 @@ namespace Sunvoyage;
 /// <summary>Opens the chests of a round, each with a key, and offers more keys when they run out.</summary>
 public sealed partial class ModalChestOpen : MonoModal
 {
-    private const int FreeChestsPowerup = 2;
     private const int SingleKeyItem = 3;
     private const float LongestPause = 10;
 
@@ -21,7 +20,7 @@ public sealed partial class ModalChestOpen : MonoModal
 
     public int multiplier { get; private set; } = 1;
 
-    private static bool ChestsAreFree => GlobalPowerups.isPowerupEnabled(FreeChestsPowerup);
+    private static bool ChestsAreFree => GlobalPowerups.isPowerupEnabled(GlobalPowerups.FreeChests);
 
     private static bool HasKeys => Wallet.Amount(Wallet.Keys) > 0;
 
@@ -88,13 +87,21 @@ public sealed partial class ModalChestOpen : MonoModal
         _pause = ServerRequest.ProcessResponsesPause(LongestPause);
         _keysOffer = ModalGetMoreKeys.Make(_numChestsAvailable, updateAfterPurchase, tapClose);
         _keysOffer.onClose += _pause;
+        _keysOffer.onClose += noticeKeys;
     }
 
-    private void updateAfterPurchase() => After(0.5f, () =>
+    // The shop's video pays keys without counting as a purchase.
+    private void noticeKeys()
+    {
+        if (HasKeys && !_watchedAd)
+            updateCurrencies();
+    }
+
+    private void updateAfterPurchase()
     {
         _watchedAd = true;
-        updateCurrencies();
-    });
+        After(0.5f, updateCurrencies);
+    }
 
     private void updateCurrencies()
     {

@@ -39,8 +39,9 @@ public sealed partial class ModalShop
         /// <summary>The items of a shop group as it lists them, each with its "item_order".</summary>
         public static List<(int Order, ShopItem Item)> Of(TypeRow group) =>
         [
-            .. (group.getJsonList("items") ?? []).Select(Values.ToMap).Select(entry =>
-                (Values.ToInt32(entry["item_order"]), new ShopItem(TypeSelect.Select(Values.ToText(entry["type"]), entry["id"])!))),
+            .. (group.getJsonList("items") ?? []).Select(Values.ToMap).Select(entry => (
+                Values.ToInt32(entry["item_order"]),
+                new ShopItem(TypeSelect.Select(Values.ToText(entry["type"]), entry["id"])!))),
         ];
 
         public void recalculate()

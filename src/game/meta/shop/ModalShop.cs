@@ -6,7 +6,9 @@ public sealed partial class ModalShop : PurchasingModal
     private static readonly int[] CURRENCY_TYPES = [Wallet.Tickets, Wallet.Diamonds, Wallet.PowerUps, Wallet.Keys, Wallet.Coins];
 
     private static readonly string[] Counters =
-        ["currencyDisplayCredit", "currencyDisplayPremium", "currencyDisplayPowerUp", "currencyDisplayKey", "currencyDisplayCash"];
+    [
+        "currencyDisplayCredit", "currencyDisplayPremium", "currencyDisplayPowerUp", "currencyDisplayKey", "currencyDisplayCash",
+    ];
 
     private List<Button> _buttons = [];
     private List<int> _saleIds = [];
@@ -155,7 +157,9 @@ public sealed partial class ModalShop : PurchasingModal
         if (isClosed)
             return;
 
-        var from = _buyingIndex is >= 1 and <= 4 ? $"smallItem{_buyingIndex - 1}/priceButton" : "largeItem/priceContainer/priceButton";
+        var from = _buyingIndex is >= 1 and <= 4
+            ? $"smallItem{_buyingIndex - 1}/priceButton"
+            : "largeItem/priceContainer/priceButton";
         PolishingAtoB.Make().setFrom(from).setTo(Counters[_currentGroup]).setAnimation(PolishingAtoB.Animation.BurstSuck)
             .setAmount(Math.Min(MostFlyingIcons, payoutOf(_itemMatrix[_currentGroup][_buyingIndex])), IconInterval)
             .setArtSourceSprite(Currency.getString("flat")).setCallback(callback).play();

@@ -29,8 +29,9 @@ public sealed class ModalShopItem : PurchasingModal
         if (groups.sort("ad_display", desc: true) is [var group, ..])
             _itemList = ModalShop.ShopItem.Of(group).ConvertAll(entry => entry.Item);
 
-        _currencyDisplayAmount.setMLSource(
-            $$"""[{"type":"cell","rowSet":"currencies","rowKey":{{currencyId}},"column":"amount","operator":"=","target":null}]""");
+        _currencyDisplayAmount.setMLSource($$"""
+            [{"type":"cell","rowSet":"currencies","rowKey":{{currencyId}},"column":"amount","operator":"=","target":null}]
+            """);
         Node.Find("content/topContainer/currencyDisplayCash")!.SetActive(currencyId != Wallet.Coins);
         Dictionary<string, object?> values = new()
         {
@@ -93,11 +94,13 @@ public sealed class ModalShopItem : PurchasingModal
     /// <summary>It grows with the best zone that the player has reached.</summary>
     private static int TicketAdPayout()
     {
-        var best = TypeSelect.Select("zones")!.OrderBy(zone => zone.id).TakeWhile(zone => zone.getZML("required_level").canAfford());
+        var best = TypeSelect.Select("zones")!.OrderBy(zone => zone.id)
+            .TakeWhile(zone => zone.getZML("required_level").canAfford());
         return (int)(Helpers.settingZML(TicketAdPayoutSetting, best.LastOrDefault()?.getInt("reward_mult") ?? 1)?.target() ?? 0);
     }
 
-    private int payoutOf(int slot) => slot == _shopAdItem && _currencyId == Wallet.Tickets ? TicketAdPayout() : _itemList[slot].Payout;
+    private int payoutOf(int slot) =>
+        slot == _shopAdItem && _currencyId == Wallet.Tickets ? TicketAdPayout() : _itemList[slot].Payout;
 
     /// <summary>Fills in a slot's values, and says whether it is on offer.</summary>
     private bool describe(Dictionary<string, object?> values, int slot)

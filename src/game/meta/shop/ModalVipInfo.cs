@@ -11,7 +11,9 @@ public sealed class ModalVipInfo : MonoModal
         show(CanvasManager.Layer.Modal, new()
         {
             ["bonus"] = Percent(Localization.vipBonusCurrent, Game.Me.vipBonus()),
-            ["next_bonus"] = level < tiers.count - 1 ? Percent(Localization.vipNextBonus, tiers[level + 2]!.getFloat("bonus")) : "",
+            ["next_bonus"] = level < tiers.count - 1
+                ? Percent(Localization.vipNextBonus, tiers[level + 2]!.getFloat("bonus"))
+                : "",
         });
         return this;
     }

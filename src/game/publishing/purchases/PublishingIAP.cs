@@ -91,5 +91,6 @@ public sealed partial class PublishingIAP : StateMachine, IStoreListener
         new Dictionary<string, object?> { ["typeId"] = _typeId, ["product"] = product.StoreId });
 
     private void report(string command, StorePurchase? purchase) => _ = new ServerBase.ErrorLog(
-        command, -1, new() { ["TransactionID"] = purchase?.TransactionId, ["receipt"] = purchase?.Receipt, ["typeId"] = _typeId });
+        command, -1,
+        new() { ["TransactionID"] = purchase?.TransactionId, ["receipt"] = purchase?.Receipt, ["typeId"] = _typeId });
 }

@@ -12,7 +12,8 @@ public readonly record struct Winnings(int Tickets, int Experience, int Coins)
         return new(
             Tickets: tallies.Bingos * zone.Int("bingo_tickets") * payout * Factor(Boost.DoubleTickets),
             Experience: tallies.Daubs * perDaub * round.Multiplier * Factor(Boost.DoubleExperience),
-            Coins: (tallies.CoinSquares * perSquare + tallies.Bingos * zone.Int("bingo_coins")) * payout * Factor(Boost.DoubleCoins));
+            Coins: (tallies.CoinSquares * perSquare + tallies.Bingos * zone.Int("bingo_coins")) * payout
+                * Factor(Boost.DoubleCoins));
 
         int Factor(Boost boost) => round.HasBoost(boost) ? 2 : 1;
     }

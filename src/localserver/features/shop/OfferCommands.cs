@@ -42,7 +42,8 @@ internal static class OfferCommands
     {
         var product = call.Row("iaps", "iap_id");
         var package = PackageOf(call, product);
-        Refusal.Unless(package?.Id == call.Player.Personal.Int("current_sale_id") && product.Int("diamond_cost") > 0, "not on offer");
+        bool isCurrent = package?.Id == call.Player.Personal.Int("current_sale_id");
+        Refusal.Unless(isCurrent && product.Int("diamond_cost") > 0, "not on offer");
         call.Player.Charge(Currency.Diamonds, product.Int("diamond_cost"));
         Deliver(call, package!);
     }

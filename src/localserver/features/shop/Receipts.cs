@@ -36,7 +36,8 @@ internal static class Receipts
         {
             "GooglePlay" when Text("Payload") == product.Text("play_package") => Text("TransactionID"),
             "AppleAppStore" when Text("Payload") == product.Text("itunes_package") => Text("TransactionID"),
-            "FacebookCanvas" when Text("status") == "completed" && Text("product").EndsWith($"?p={product.Id}") => Text("payment_id"),
+            "FacebookCanvas" when Text("status") == "completed" && Text("product").EndsWith($"?p={product.Id}") =>
+                Text("payment_id"),
             "Kongregate" when Text("success") == "1" && Text("item") == $"{product.Id}" => Text("order"),
             _ => "",
         };

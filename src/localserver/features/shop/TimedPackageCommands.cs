@@ -48,7 +48,8 @@ internal static class TimedPackageCommands
         PayInstalment(call, sale);
     }
 
-    private static bool HasEnded(Call call, TableRow sale) => sale.Long("end_time") != NoLimit && sale.Long("end_time") <= call.Now;
+    private static bool HasEnded(Call call, TableRow sale) =>
+        sale.Long("end_time") != NoLimit && sale.Long("end_time") <= call.Now;
 
     private static bool IsStorePriced(TableRow sale) => sale.Text("pricing") == "IAP";
 

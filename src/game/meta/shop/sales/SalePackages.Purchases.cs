@@ -61,7 +61,8 @@ public sealed partial class SalePackages
         public void onServerSuccess(ServerRequest request) => collect();
 
         public void onServerFailed(ServerRequest request) =>
-            _ = new ServerBase.ErrorLog("SalePackage onServerFailed", request.code, request.parsed is { } reply ? new(reply) : null);
+            _ = new ServerBase.ErrorLog(
+                "SalePackage onServerFailed", request.code, request.parsed is { } reply ? new(reply) : null);
 
         private void collect() => _ = new ServerBase.SalePackageBuy(sale.id, request =>
         {

@@ -20,14 +20,16 @@ public sealed partial class SalePackages : Component
     {
         get
         {
-            _Sales.Values.Where(sale => sale.boughtOut || sale.ended || !sale.visibleReq.canAfford()).ToList().ForEach(RemoveSale);
+            var gone = _Sales.Values.Where(sale => sale.boughtOut || sale.ended || !sale.visibleReq.canAfford()).ToList();
+            gone.ForEach(RemoveSale);
             return [.. _Sales.Values];
         }
     }
 
     public List<Sale> activeSalePackages => salePackages.FindAll(sale => sale.alreadyStarted);
 
-    public List<Sale> activeSalePackagesSorted => [.. activeSalePackages.OrderBy(sale => sale.priority).ThenBy(sale => sale.endTime)];
+    public List<Sale> activeSalePackagesSorted =>
+        [.. activeSalePackages.OrderBy(sale => sale.priority).ThenBy(sale => sale.endTime)];
 
     public Sale? nextEnding
     {
