@@ -4,7 +4,9 @@ namespace Sunvoyage;
 public sealed class PostGameQueue : Component
 {
     private static readonly (string Tally, string Key)[] Payouts =
-        [("bingos", "numBingos"), ("currencies_4", "numXp"), ("currencies_7", "numCoins"), ("currencies_1", "numTicketsRefunded")];
+    [
+        ("bingos", "numBingos"), ("currencies_4", "numXp"), ("currencies_7", "numCoins"), ("currencies_1", "numTicketsRefunded"),
+    ];
 
     private readonly Queue<Func<MonoModal?>> _queue = [];
     private ServerRequest _req = null!;
@@ -26,7 +28,7 @@ public sealed class PostGameQueue : Component
         if (multiplier > 1 && ModalWheel.WheelsOf(req) is { Count: > 0 } wheels)
             _queue.Enqueue(() => ModalWheel.Make(wheels, UltraPaying(multiplier)!.id, number("zoneId")));
         foreach (var move in (req.parsed?.GetValueOrDefault("postcards") as List<object?> ?? []).Select(Values.ToMap))
-            _queue.Enqueue(() => ModalPostcard.Make(Values.ToInt32(move["id"]), Values.ToInt32(move["start"]), Values.ToInt32(move["end"])));
+            _queue.Enqueue(() => ShowPostcard(move));
         if (Wallet.Amount(Wallet.Chests) > 0)
             _queue.Enqueue(() => ModalChestOpen.Make(multiplier));
         _queue.Enqueue(ModalCurrencySummary.Make);
@@ -52,8 +54,13 @@ public sealed class PostGameQueue : Component
         Game.Singleton.toContext("contextMain");
     }
 
+    private static ModalPostcard ShowPostcard(Dictionary<string, object?> move) =>
+        ModalPostcard.Make(Values.ToInt32(move["id"]), Values.ToInt32(move["start"]), Values.ToInt32(move["end"]));
+
     private static int? Number(ServerRequest req, string key) =>
-        req.parsed?.GetValueOrDefault(key) is { } value && Values.TryConvert(value, typeof(int), out var whole) ? (int?)whole : null;
+        req.parsed?.GetValueOrDefault(key) is { } value && Values.TryConvert(value, typeof(int), out var whole)
+            ? (int?)whole
+            : null;
 
     private static TypeRow? UltraPaying(int multiplier) =>
         TypeSelect.Select("ultra_multipliers")!.where("payout_mult", "=", multiplier).first;
