@@ -36,7 +36,7 @@ public sealed class MishapTests : IDisposable
     [InlineData(false)]
     public async Task The_game_starts_with_every_file_cut_short_or_full_of_junk(bool cutShort)
     {
-        await Play("lobby\ntap tapHamburger\ntap \"On\"\nwait 1");
+        await Play("lobby\ntap tapHamburger\ntap tapSound\nwait 1");
         foreach (var file in _data.GetFiles("*", SearchOption.AllDirectories))
         {
             var bytes = File.ReadAllBytes(file.FullName);
