@@ -29,6 +29,23 @@ public class LaunchTests
         Assert.StartsWith("The game is already running", second.Errors);
     });
 
+    [Fact]
+    public void AVariableOverridesOneKeyOfTheSettingsFile() => Isolated.Run(() =>
+    {
+        const string variable = "SUNVOYAGE_Store__AppStoreId";
+        Environment.SetEnvironmentVariable(variable, "42");
+        try
+        {
+            using var game = new Driver();
+
+            Assert.Equal(("42", "7e3f0a9d-4c21-4b8e-a6f3-0d5c92e81b47"), (Config.AppStoreId, Config.PushAppId));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(variable, null);
+        }
+    });
+
     [Theory]
     [InlineData("desktop", "Dev")]
     [InlineData("android", "GooglePlay")]

@@ -21,6 +21,22 @@ public class UtilityTests
     }
 
     [Fact]
+    public void TheWritersListIsLiveAndTheLastByteCountsAsTheEnd()
+    {
+        var writer = new ByteBuilder.ByteWriter();
+        var bytes = writer.toList();
+        writer.queue(7);
+        var reader = new ByteBuilder.ByteReader(writer.toArray());
+
+        Assert.Equal(4, bytes.Count);
+        Assert.Equal(7, reader.peakInt());
+        List<bool> complete = [];
+        for (var i = 0; i < 4; i++, reader.popByte())
+            complete.Add(reader.isComplete);
+        Assert.Equal([false, false, false, true], complete);
+    }
+
+    [Fact]
     public void AContainerWrapsNestedObjectsAndLists()
     {
         var root = new JSONContainer("""{"a": [1, {"b": 2}], "c": "x"}""");
