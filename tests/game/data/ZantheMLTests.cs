@@ -51,12 +51,15 @@ public class ZantheMLTests
     [InlineData("{'type': 'weightedRandom', 'table': 'items', 'column': 'w', 'where': [['zone', '=', 2]]}", 8)]
     public void TargetsMayBeComputed(string target, double expected) => Isolated.Run(() =>
     {
-        UseCulture("de-DE");
         Clock.Wall = new StillClock();
         ServerTime.set(1000);
         Table("items", "{'4': {'zone': 1, 'w': 500}, '8': {'zone': 2, 'w': 1}}");
 
-        Assert.Equal(expected, ZantheML.Make(Quoted($"[{Cell(target)}]"), 3, SignIn(), 10, 20).target());
+        foreach (var culture in new[] { "de-DE", "tr-TR" })
+        {
+            UseCulture(culture);
+            Assert.Equal(expected, ZantheML.Make(Quoted($"[{Cell(target)}]"), 3, SignIn(), 10, 20).target());
+        }
     });
 
     [Fact]
@@ -131,6 +134,29 @@ public class ZantheMLTests
         Stage.Seconds(3);
         Set(6);
         Assert.Equal([1, 3, 4], reported);
+    });
+
+    [Fact]
+    public void ARowSetTokenHearsItsWholeSetAndAMergedTokenListensWithIt() => Isolated.Run(() =>
+    {
+        SignIn();
+        Apply(Update("items", 1, "{'n': 1}"), Update("items", 2, "{'n': 4}"));
+        var bigItems = Make(
+            "{'type': 'rowSet', 'rowSet': 'items', 'test': 'count', 'where': [{'column': 'n', 'operator': '>', 'value': 3}]}");
+        var coins = Make(Cell("5"));
+        List<string> reported = [];
+        bigItems.activateEvents();
+        bigItems.onProgress += changed => reported.Add($"items {changed.progress()}");
+        coins.onProgress += changed => reported.Add($"coins {changed.progress()}");
+
+        Apply(Update("items", 1, "{'n': 2}"), Update("items", 3, "{'n': 5}"), Delete("items", 2));
+        bigItems.merge(coins);
+        Row("currencies", 1, "{'amount': 30}");
+        bigItems.dispose();
+        Apply(Update("items", 4, "{'n': 9}"));
+        Row("currencies", 1, "{'amount': 40}");
+
+        Assert.Equal(["items 1", "items 2", "items 1", "coins 30"], reported);
     });
 
     [Fact]

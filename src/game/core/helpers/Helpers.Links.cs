@@ -35,7 +35,8 @@ public static partial class Helpers
         }
     }
 
-    public static void ApplyBonusCode(string code, Action<ServerRequest>? callback) => ModalBonusCode.ApplyCode(code, callback);
+    public static void ApplyBonusCode(string code, Action<ServerRequest>? callback = null) =>
+        ModalBonusCode.ApplyCode(code, callback);
 
     public static string FacebookProfilePic(string facebookUserId) =>
         $"https://{SocialGraphHost}/{facebookUserId}/picture?type=large";

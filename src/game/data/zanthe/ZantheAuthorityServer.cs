@@ -9,6 +9,15 @@ public class ZantheAuthorityServer : ZantheAuthority
 
     public override User? me => _userId is null ? null : get<User>(_userId);
 
+    /// <summary>On once the server has sent a definition of an object type.</summary>
+    public bool gotDef { get; private set; }
+
+    public override void addDef(string type, Dictionary<string, object?> def)
+    {
+        base.addDef(type, def);
+        gotDef = true;
+    }
+
     public override void authenticate(Dictionary<string, object?> credentials, Action<Dictionary<string, object?>?> callback) =>
         _ = new ServerRequest("", request => afterAuth(request, callback),
             new() { ["payload"] = Helpers.Base64Encode(Json.Write(credentials)) }, Config.AuthEndpoint, process: false);
