@@ -38,6 +38,25 @@ public class DeviceAuthorityTests
     });
 
     [Fact]
+    public void TheSetAnnouncesALocalChangeOfADeviceRowAroundTheRow() => Isolated.Run(() =>
+    {
+        var items = Start(ZantheAuthorityDevice.Singleton).getRowSet("items");
+        var row = items.getOrCreate(5);
+        List<string> heard = [];
+        items.onBeforeUpdate += _ => heard.Add("set before");
+        items.onUpdate += _ => heard.Add("set update");
+        row.onBeforeUpdate += _ => heard.Add("row before");
+        row.onUpdate += _ => heard.Add("row update");
+
+        row["amount"] = 1;
+        row.update(Map("{'amount': 2, 'name': 'Kite'}"));
+
+        string[] eachChange = ["set before", "row before", "row update", "set update"];
+        Assert.Equal([.. eachChange, .. eachChange], heard);
+        Assert.Equal(("5", 2, "Kite"), (row.getString("id"), row.getInt("amount"), row.getString("name")));
+    });
+
+    [Fact]
     public void NamesFromOutsideCannotLeaveTheFolder() => Isolated.Run(() =>
     {
         var file = DataFolder.FullPath(ZantheRowSet.DeviceAuthorityInternalFileName("../..", @"..\..", "../../preferences"));
