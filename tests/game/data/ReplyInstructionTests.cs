@@ -8,8 +8,10 @@ public class ReplyInstructionTests
     [Fact]
     public void AReplyIsAppliedInOrderAndThenPurgesWhatItDidNotRefresh() => Isolated.Run(() =>
     {
+        Assert.False(Zanthe.UsesAuthority(Zanthe.AuthorityType.Device));
         Apply(
             "{'0': 'ObjDef', 'object': 'user', 'rowSets': {'items': ['id']}}",
+            "{'0': 'DeviceObjDef', 'object': 'user', 'rowSets': {'users': [], 'items': ['id']}}",
             "{'0': 'TypeSet', 'table': 'items', 'data': {'1': {'name': 'Kite'}}}",
             "{'0': 'Reload'}",
             "{'0': 'TypeAppend', 'table': 'items', 'data': {'2': {'name': 'Hat'}}}",
@@ -41,6 +43,8 @@ public class ReplyInstructionTests
             heard);
         Assert.Equal(["1", "3"], items.rows.Keys);
         Assert.Equal("Hat", items[1]!["name"]);
+        Assert.Equal(["users", "items"], ZantheAuthorityDevice.Singleton.getDef("user"));
+        Assert.Equal(["id"], ZantheAuthorityDevice.Singleton.getKeys("user", "items"));
         Stage.AssertLogged("Instruction unknown Reload");
     });
 
