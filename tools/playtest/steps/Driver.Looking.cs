@@ -29,6 +29,20 @@ public sealed partial class Driver
             Console.Error.WriteLine($"{file}: \"{label.PlainText}\" overflows {label.Node.Path}");
     }
 
+    /// <summary>Fails unless the game holds every balance just as the server does.</summary>
+    [Step]
+    public void Balances()
+    {
+        Begin();
+        var (game, server) = (GameBalances(), ServerBalances());
+        var differing = game.Keys.Union(server.Keys).Where(type => game.GetValueOrDefault(type) != server.GetValueOrDefault(type));
+        if (differing.Any())
+        {
+            throw new StepFailure("the balances differ: " + string.Join(", ",
+                differing.Select(type => $"{type} is {game.GetValueOrDefault(type)} here, {server.GetValueOrDefault(type)} on the server")));
+        }
+    }
+
     /// <summary>Puts any template on the dialogs' layer, to be looked at.</summary>
     [Step]
     public Node Open(string template)
