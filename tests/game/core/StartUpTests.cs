@@ -98,7 +98,11 @@ public class StartUpTests
         using var server = Online.Serve(new());
         StartGame();
         var now = ServerTime.get();
+
+        // A translation with a brace too many still shows the notice.
+        Localization.BANNED_REASON = "Gesperrt {0} {1}";
         ServerRequest.DispatchUserBanned("Cheating", now + 7230);
+        Assert.Equal("Gesperrt {0} {1}", Scene.Find("words/reason")!.Require<Label>().Text);
         var display = Scene.Find("words/time")!.Require<Label>();
 
         Stage.Frames();
