@@ -27,6 +27,25 @@ public class StartUpTests
     });
 
     [Fact]
+    public void TheLoadingBarIsFullWhenTheLastAwaitedLayerStarts() => Isolated.Run(() =>
+    {
+        using var server = Online.Serve(new());
+        List<float> fills = [];
+
+        // Subscribed once the loading screen has been, so that each step has been taken when it is read.
+        BootStrap.OnBegin += () => BootStrap.OnLayerComplete += () =>
+        {
+            var bar = Scene.Find("bar/fill")!.Require<Image>();
+            bar.KillTweens(complete: true);
+            fills.Add(bar.FillAmount);
+        };
+        StartGame();
+
+        Assert.Equal([1 / 6f, 2 / 6f, 3 / 6f, 4 / 6f, 1, 1], fills);
+        Assert.Null(Scene.FindFirst<SharedLoading>());
+    });
+
+    [Fact]
     public void ARefusedSignInAsksForARetry() => Isolated.Run(() =>
     {
         using var server = Online.Serve(new());
