@@ -27,6 +27,24 @@ public class StartUpTests
     });
 
     [Fact]
+    public void WithoutNeedOfTheNetworkStartUpNeitherWaitsNorComplainsOfIt() => Isolated.Run(() =>
+    {
+        using var server = Online.Serve(new());
+        Config.InternetRequirement = BootStrap.InternetRequirement.Optional;
+        Device.NetworkReachable = false;
+        var layers = 0;
+        BootStrap.OnLayerComplete += () => layers++;
+
+        StartGame();
+        Stage.Seconds(30);
+
+        // The session log of the fourth layer is left waiting, as nobody is asked to retry it.
+        Assert.Equal(4, layers);
+        Assert.Empty(MonoModal.OpenModals.OfType<ModalConnectionError>());
+        Stage.AssertLogged("SOCKLET ERROR!");
+    });
+
+    [Fact]
     public void TheLoadingBarIsFullWhenTheLastAwaitedLayerStarts() => Isolated.Run(() =>
     {
         using var server = Online.Serve(new());
