@@ -44,6 +44,22 @@ public class StartUpTests
         Stage.AssertLogged("SOCKLET ERROR!");
     });
 
+    [Theory]
+    [InlineData(PlayerKind.Desktop, 1)]
+    [InlineData(PlayerKind.Web, 0)]
+    public void TheAttributionIdIsReportedOnceOutsideTheBrowser(PlayerKind player, int reports) => Isolated.Run(() =>
+    {
+        var controls = new ServerControls();
+        using var server = Online.Serve(controls);
+        Device.Player = player;
+
+        StartGame();
+        Stage.Seconds(10);
+
+        Assert.Equal("contextWelcome", Game.Context?.Name);
+        Assert.Equal(reports, controls.TakeSeen().Count(seen => seen.Name == "InstallAttributionMap"));
+    });
+
     [Fact]
     public void TheLoadingBarIsFullWhenTheLastAwaitedLayerStarts() => Isolated.Run(() =>
     {
