@@ -13,13 +13,13 @@ public static class ErrorReporting
 
     public static void Initialize()
     {
-        Log.Written += ErrorOccured;
+        Log.Written += entry => ErrorOccured(entry.Message, entry.StackTrace, entry.Type);
         Game.OnContextChange += ErrorReset;
     }
 
-    private static void ErrorOccured(LogEntry entry)
+    /// <summary>Reports an error or an exception; keeps a warning or a plain line for the history.</summary>
+    public static void ErrorOccured(string condition, string stackTrace, LogType type)
     {
-        var (condition, stackTrace, type) = entry;
         if (type is LogType.Error or LogType.Exception)
         {
             Report(condition, stackTrace, type.ToString());
@@ -45,8 +45,9 @@ public static class ErrorReporting
             "[C] " + condition, -1, new() { ["condition"] = condition, ["stackTrace"] = stackTrace, ["type"] = type }, null);
     }
 
-    private static bool ShouldNotSendCommand(string condition) =>
+    /// <summary>Whether the setting "ignored_errors" lists a part of the message.</summary>
+    public static bool ShouldNotSendCommand(string condition) =>
         Helpers.settingList("ignored_errors")?.OfType<string>().Any(condition.Contains) ?? false;
 
-    private static void ErrorReset(Node? oldContext, Node newContext) => _ErrorCount = 0;
+    public static void ErrorReset(Node? oldContext, Node newContext) => _ErrorCount = 0;
 }

@@ -23,4 +23,25 @@ public class ErrorReportingTests
         Assert.Equal("A B A timeout 1 2 3 4 5 6", string.Join(' ', reports));
         Assert.Equal((10, "line 6"), (ErrorReporting.LogHistory.Count, ErrorReporting.LogHistory.Peek()));
     });
+
+    [Fact]
+    public void TheTypeCountsInTheSignatureAndAContextChangeLiftsTheLimit() => Isolated.Run(() =>
+    {
+        using var online = new Online();
+        ErrorReporting.Initialize();
+
+        foreach (var number in Enumerable.Range(1, 11))
+            ErrorReporting.ErrorOccured($"fault {number}", "at one place", LogType.Error);
+        ErrorReporting.ErrorReset(null, new Node("contextMain"));
+        ErrorReporting.ErrorOccured("fault 11", "at one place", LogType.Error);
+        ErrorReporting.ErrorOccured("fault 11", "at one place", LogType.Exception);
+        ErrorReporting.ErrorOccured("an assertion", "", LogType.Assert);
+        Online.Settle();
+
+        var reports = online.Controls.TakeSeen().Where(seen => seen.Name == "ErrorLog").Select(seen => seen.Fields["details"]);
+        Assert.Equal(
+            [.. Enumerable.Range(1, 10).Select(number => "Error"), "Error", "Exception"],
+            reports.Select(details => Json.ParseMap(details)!["type"]));
+        Assert.Empty(ErrorReporting.LogHistory);
+    });
 }

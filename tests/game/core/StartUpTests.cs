@@ -27,6 +27,59 @@ public class StartUpTests
     });
 
     [Fact]
+    public void WithoutNeedOfTheNetworkStartUpNeitherWaitsNorComplainsOfIt() => Isolated.Run(() =>
+    {
+        using var server = Online.Serve(new());
+        Config.InternetRequirement = BootStrap.InternetRequirement.Optional;
+        Device.NetworkReachable = false;
+        var layers = 0;
+        BootStrap.OnLayerComplete += () => layers++;
+
+        StartGame();
+        Stage.Seconds(30);
+
+        // The session log of the fourth layer is left waiting, as nobody is asked to retry it.
+        Assert.Equal(4, layers);
+        Assert.Empty(MonoModal.OpenModals.OfType<ModalConnectionError>());
+        Stage.AssertLogged("SOCKLET ERROR!");
+    });
+
+    [Theory]
+    [InlineData(PlayerKind.Desktop, 1)]
+    [InlineData(PlayerKind.Web, 0)]
+    public void TheAttributionIdIsReportedOnceOutsideTheBrowser(PlayerKind player, int reports) => Isolated.Run(() =>
+    {
+        var controls = new ServerControls();
+        using var server = Online.Serve(controls);
+        Device.Player = player;
+
+        StartGame();
+        Stage.Seconds(10);
+
+        Assert.Equal("contextWelcome", Game.Context?.Name);
+        Assert.Equal(reports, controls.TakeSeen().Count(seen => seen.Name == "InstallAttributionMap"));
+    });
+
+    [Fact]
+    public void TheLoadingBarIsFullWhenTheLastAwaitedLayerStarts() => Isolated.Run(() =>
+    {
+        using var server = Online.Serve(new());
+        List<float> fills = [];
+
+        // Subscribed once the loading screen has been, so that each step has been taken when it is read.
+        BootStrap.OnBegin += () => BootStrap.OnLayerComplete += () =>
+        {
+            var bar = Scene.Find("bar/fill")!.Require<Image>();
+            bar.KillTweens(complete: true);
+            fills.Add(bar.FillAmount);
+        };
+        StartGame();
+
+        Assert.Equal([1 / 6f, 2 / 6f, 3 / 6f, 4 / 6f, 1, 1], fills);
+        Assert.Null(Scene.FindFirst<SharedLoading>());
+    });
+
+    [Fact]
     public void ARefusedSignInAsksForARetry() => Isolated.Run(() =>
     {
         using var server = Online.Serve(new());
@@ -98,7 +151,11 @@ public class StartUpTests
         using var server = Online.Serve(new());
         StartGame();
         var now = ServerTime.get();
+
+        // A translation with a brace too many still shows the notice.
+        Localization.BANNED_REASON = "Gesperrt {0} {1}";
         ServerRequest.DispatchUserBanned("Cheating", now + 7230);
+        Assert.Equal("Gesperrt {0} {1}", Scene.Find("words/reason")!.Require<Label>().Text);
         var display = Scene.Find("words/time")!.Require<Label>();
 
         Stage.Frames();

@@ -19,7 +19,7 @@ public sealed class ModalUserBanned : MonoModal
     {
         _banTime = banTime;
         _showBanTime = banTime != Permanent;
-        _banReason.Text = string.Format(Localization.BANNED_REASON, banReason);
+        _banReason.Text = Localization.Localize(Localization.BANNED_REASON, banReason);
         _banTimeDescription.Text = _showBanTime ? Localization.BAN_TIME_REMAINING : Localization.BANNED_PERMANENT;
         _banTimeDisplay.Node.SetActive(_showBanTime);
         show(CanvasManager.Layer.TopMost);

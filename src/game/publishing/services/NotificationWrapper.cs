@@ -33,7 +33,7 @@ public static class NotificationWrapper
         if (!_Initialized)
         {
             _Initialized = true;
-            if (Config.DistributionPlatform is DistributionPlatform.GooglePlay or DistributionPlatform.AppleAppStore)
+            if (Device.Player == PlayerKind.Android || Config.DistributionPlatform == DistributionPlatform.AppleAppStore)
                 Start();
         }
         callback();
