@@ -120,6 +120,29 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void Every_field_that_the_server_reads_is_one_that_the_game_sends()
+    {
+        List<string> misread = [];
+        foreach (var (wire, _) in CommandCatalogue.Cases().Where(entry => !entry.Wire.Contains("<file>")))
+        {
+            var form = CommandCatalogue.Fields(wire.Replace("{me}", "1001")).ToDictionary();
+            form["c"] = wire.Split(' ')[1];
+            form["auth"] = _server.Token;
+
+            var reply = _server.Post(GameServer.ApiPath, form);
+
+            var error = (string?)reply["error"];
+            Assert.True(reply.Code == 1 || error != null, wire);
+            if (error is { } && error.StartsWith("bad field ", StringComparison.Ordinal) && !form.ContainsKey(error[10..]))
+                misread.Add($"{form["c"]} reads {error[10..]}");
+            if (!_server.Server.Features.CommandNames.Contains(form["c"]))
+                Assert.Equal((0, "unknown command"), (reply.Code, error));
+        }
+
+        Assert.Empty(misread);
+    }
+
+    [Fact]
     public async Task The_host_serves_on_loopback_only_and_comes_back_on_its_port()
     {
         Assert.Throws<ArgumentException>(() => ServerHost.Start(_server.Options with { Address = "http://0.0.0.0:0" }));
