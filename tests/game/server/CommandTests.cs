@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Korvane.Zanthe;
 using Sunvoyage.LocalServer;
+using Sunvoyage.StandIns;
 
 namespace Sunvoyage.Tests;
 
@@ -141,5 +142,63 @@ public class CommandTests
         Online.Settle();
 
         Assert.Equal((1, level), (calls, Game.Me!.getLevel()));
+    });
+
+    [Theory]
+    [InlineData(PlayerKind.Android, "beginners_luck")]
+    [InlineData(PlayerKind.IPhone, "beginners_luck")]
+    [InlineData(PlayerKind.Desktop, null)]
+    public void An_achievement_is_reported_to_the_phone_service_and_claimed_whatever_the_platform(
+        PlayerKind player, string? reported) => Isolated.Run(() =>
+    {
+        Device.Player = player;
+        using var online = new Online();
+        var service = new StandInGameService("g");
+        Services.ActiveGameService = service;
+        var server = new ScriptedServer();
+
+        _ = new ServerBase.AchievementClaim(1);
+        _ = new ServerBase.AchievementClaim(999);
+        Online.Settle();
+
+        Assert.Equal(reported is null ? [] : [KeyValuePair.Create(reported, 100.0)], service.Achievements);
+        Assert.Equal(["AchievementClaim", "AchievementClaim"], server.Posts.SelectMany(Commands));
+
+        static IEnumerable<string> Commands(Dictionary<string, string> post) => post["c"] == "Batch"
+            ? Json.ParseList(post["batches"])!.Select(member => Values.ToText(Values.ToMap(member)["c"]))
+            : [post["c"]];
+    });
+
+    [Fact]
+    public void The_player_fetch_tells_its_listeners_before_its_caller_even_when_refused() => Isolated.Run(() =>
+    {
+        new ScriptedServer().Reply("""{"code":-2}""", """{"code":-2}""");
+        List<string> heard = [];
+        Action listener = () => heard.Add("listener");
+        ServerBase.OnAfterGetMe += listener;
+
+        _ = new ServerBase.GetMe(request => heard.Add($"caller {request.code}"), true);
+        _ = new ServerBase.GetMe(null, true);
+        Online.Settle();
+        ServerBase.OnAfterGetMe -= listener;
+        _ = new ServerBase.GetMe(null, true);
+        Online.Settle();
+
+        Assert.Equal(["listener", "caller -2", "listener"], heard);
+    });
+
+    [Fact]
+    public void Cloud_save_when_off_and_cloud_load_without_a_network_answer_at_once_and_send_nothing() => Isolated.Run(() =>
+    {
+        var server = new ScriptedServer();
+        List<ServerRequest?> answers = [];
+
+        _ = new ServerBase.CloudSave(answers.Add);
+        Device.NetworkReachable = false;
+        _ = new ServerBase.CloudLoad(answers.Add);
+        Assert.Equal([null, null], answers);
+        Online.Settle();
+
+        Assert.Empty(server.Posts);
     });
 }
