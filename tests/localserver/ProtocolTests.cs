@@ -101,7 +101,13 @@ public sealed class ProtocolTests : IDisposable
         var tables = reply.Instructions("TypeSet").ToDictionary(set => set["table"]!.ToString(), set => set["data"]!);
         Assert.DoesNotContain("levels", tables.Keys);
         Assert.Contains("vips", tables.Keys);
-        Assert.NotNull(reply["hashes"]!["levels"]);
+        Assert.Equal(
+            _server.Tables.All.Where(table => !table.IsPrivate).Select(table => table.Name).Order(),
+            reply["hashes"]!.AsObject().Select(hash => hash.Key).Order());
+        var objects = reply.Instructions("ObjDef").ToDictionary(
+            definition => (string)definition["object"]!, definition => definition["rowSets"]!.AsObject());
+        Assert.Equal(["stat"], objects["user"]["stats"]!.AsArray().Select(key => (string)key!));
+        Assert.Contains("alliance", objects.Keys);
         Assert.StartsWith("""[{"type":"cell",""", (string?)tables["currencies"]["1"]!["top_up_cost"]);
         Assert.Equal(1, (int)me.Rows("stats")["sessions"]["c"]!);
         Assert.DoesNotContain("\"secrets\"", reply.Body.ToJsonString() + me.Body.ToJsonString());
