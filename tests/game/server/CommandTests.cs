@@ -130,12 +130,14 @@ public class CommandTests
     });
 
     [Theory]
-    [InlineData("[1]", 1)]
-    [InlineData("""{"users":{"":{"level":8}}}""", 8)]
-    public void Only_a_json_object_from_the_cloud_replaces_the_player(string blob, int level) => Isolated.Run(() =>
+    [InlineData("[1]", 1, 1)]
+    [InlineData("not json", 1, 1)]
+    [InlineData("""{"users":{"":{"level":8}}}""", 1, 8)]
+    [InlineData("""{"users":{"":{"level":8}}}""", -2, 1)]
+    public void Only_a_json_object_from_the_cloud_replaces_the_player(string blob, int code, int level) => Isolated.Run(() =>
     {
         using var online = new Online();
-        new ScriptedServer().Reply(Json.Write(new Dictionary<string, object?> { ["code"] = 1, ["blob"] = blob }));
+        new ScriptedServer().Reply(Json.Write(new Dictionary<string, object?> { ["code"] = code, ["blob"] = blob }));
         var calls = 0;
 
         _ = new ServerBase.CloudLoad(_ => calls++);
