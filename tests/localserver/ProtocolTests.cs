@@ -101,7 +101,13 @@ public sealed class ProtocolTests : IDisposable
         var tables = reply.Instructions("TypeSet").ToDictionary(set => set["table"]!.ToString(), set => set["data"]!);
         Assert.DoesNotContain("levels", tables.Keys);
         Assert.Contains("vips", tables.Keys);
-        Assert.NotNull(reply["hashes"]!["levels"]);
+        Assert.Equal(
+            _server.Tables.All.Where(table => !table.IsPrivate).Select(table => table.Name).Order(),
+            reply["hashes"]!.AsObject().Select(hash => hash.Key).Order());
+        var objects = reply.Instructions("ObjDef").ToDictionary(
+            definition => (string)definition["object"]!, definition => definition["rowSets"]!.AsObject());
+        Assert.Equal(["stat"], objects["user"]["stats"]!.AsArray().Select(key => (string)key!));
+        Assert.Contains("alliance", objects.Keys);
         Assert.StartsWith("""[{"type":"cell",""", (string?)tables["currencies"]["1"]!["top_up_cost"]);
         Assert.Equal(1, (int)me.Rows("stats")["sessions"]["c"]!);
         Assert.DoesNotContain("\"secrets\"", reply.Body.ToJsonString() + me.Body.ToJsonString());
@@ -117,6 +123,29 @@ public sealed class ProtocolTests : IDisposable
         Assert.Equal(1, (int)again["hash"]!);
         Assert.Null(again["translations"]);
         Assert.Equal(0, _server.Send("LangSet", new { lang = "../es" }).Code);
+    }
+
+    [Fact]
+    public void Every_field_that_the_server_reads_is_one_that_the_game_sends()
+    {
+        List<string> misread = [];
+        foreach (var (wire, _) in CommandCatalogue.Cases().Where(entry => !entry.Wire.Contains("<file>")))
+        {
+            var form = CommandCatalogue.Fields(wire.Replace("{me}", "1001")).ToDictionary();
+            form["c"] = wire.Split(' ')[1];
+            form["auth"] = _server.Token;
+
+            var reply = _server.Post(GameServer.ApiPath, form);
+
+            var error = (string?)reply["error"];
+            Assert.True(reply.Code == 1 || error != null, wire);
+            if (error is { } && error.StartsWith("bad field ", StringComparison.Ordinal) && !form.ContainsKey(error[10..]))
+                misread.Add($"{form["c"]} reads {error[10..]}");
+            if (!_server.Server.Features.CommandNames.Contains(form["c"]))
+                Assert.Equal((0, "unknown command"), (reply.Code, error));
+        }
+
+        Assert.Empty(misread);
     }
 
     [Fact]

@@ -18,7 +18,10 @@ public sealed class ScriptedServer : HttpMessageHandler
     /// <summary>Each post's fields in their order; a multipart post has its whole text under "multipart".</summary>
     public List<Dictionary<string, string>> Posts { get; } = [];
 
-    /// <summary>Prepares the next bodies; null is a failed transfer. Beyond them every post is answered with code 1.</summary>
+    /// <summary>Answers the posts for which no body is prepared; without it they get code 1.</summary>
+    public Func<Dictionary<string, string>, string>? Answer { get; set; }
+
+    /// <summary>Prepares the next bodies; null is a failed transfer. Beyond them <see cref="Answer"/> answers.</summary>
     public void Reply(params string?[] bodies)
     {
         foreach (var body in bodies)
@@ -34,7 +37,7 @@ public sealed class ScriptedServer : HttpMessageHandler
         lock (Posts)
         {
             Posts.Add(fields);
-            var body = _replies.Count > 0 ? _replies.Dequeue() : """{"code":1}""";
+            var body = _replies.Count > 0 ? _replies.Dequeue() : Answer?.Invoke(fields) ?? """{"code":1}""";
             return body is null ? new(HttpStatusCode.BadGateway) : new() { Content = new StringContent(body) };
         }
     }

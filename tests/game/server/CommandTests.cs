@@ -1,42 +1,83 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Korvane.Zanthe;
+using Sunvoyage.LocalServer;
+using Sunvoyage.StandIns;
 
 namespace Sunvoyage.Tests;
 
 public class CommandTests
 {
-    [Fact]
-    public void Arguments_travel_in_their_wire_forms_and_order() => Isolated.Run(() =>
-    {
-        var server = new ScriptedServer();
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
-        (Func<object> Send, string Fields)[] cases =
-        [
-            (() => new Server.GameEnd(1, 2, 3, 4, 5, -6, 7),
-                "zoneType=1 ultra_multiplierType=7 numCards=2 numBingos=3 numChests=4 numCoins=5 numDaubs=-6 c=GameEnd"),
-            (() => new ServerBase.IAPShopBuy(3), "shopId=3 c=ShopIAPRedeem"),
-            (() => new ServerBase.CurrencyTopUp(new() { [1] = 500 }), """map={"1":"500"} c=CurrencyTopUp"""),
-            (() => new ServerBase.EventLeadersByType(4, null, 0, 9, true, false),
-                "friendsOnly=0 sendObjects=1 eventId=4 byType=1 offset=0 amount=9 c=EventLeaders"),
-            (() => new ServerBase.EventAnimatedLeaderboard(1, 2.5f), "eventType=1 pointsEarned=2.5 c=EventAnimatedLeaderboard"),
-            (() => new ServerBase.WorkerBegin(ServerBase.WorkerBegin.Reference.Specific, 2, "k"),
-                "reference=Specific whichId=2 targetRowKey=k c=WorkerBegin"),
-            (() => new ServerBase.AllianceKickAuto(["7", "9"]), """userIds=["7","9"] c=AllianceKickAuto"""),
-            (() => new ServerBase.FacebookGiftSent(["7", "9"]), "who=7,9 c=FacebookGiftSent"),
-            (() => new ServerBase.GiftingSendAmount(1, 2, 3, null, ""), "giftingType=1 recipient=2 amount=3 c=GiftingSendAmount"),
-            (() => new ServerBase.TypesGetCachable(new() { ["zones"] = 123, ["boards"] = null }),
-                "zones_hash=123 boards_hash= c=TypesGetCachable"),
-            (() => new ServerBase.IAPProcess("r", 2, 3), "payload=r typeId=2 distro=Dev saleId=3 logOnly=0 c=IAPProcess"),
-        ];
+    private const string Batched = """{"code":1,"batches":[{"code":1},{"code":1}]}""";
 
-        foreach (var (send, expected) in cases)
+    [Fact]
+    public void Every_command_posts_its_string_and_fields_in_their_wire_forms_and_order() => Isolated.Run(() =>
+    {
+        using var online = new Online();
+        online.Change(player => player[Currency.Coins]["amount"] = 1_000_000);
+        var server = new ScriptedServer
         {
-            send();
+            Answer = fields => fields.GetValueOrDefault("c") == "Batch" ? Batched : """{"code":1}""",
+        };
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
+        HashSet<Type> sent = [];
+
+        foreach (var (wire, send) in CommandCatalogue.Cases())
+        {
+            var first = server.Posts.Count;
+            _ = new Server.LevelUp();
+            sent.Add(send().GetType());
             Online.Settle();
-            var fields = server.Posts[^1].TakeWhile(field => field.Key != "auth");
-            Assert.Equal(expected, string.Join(' ', fields.Select(field => $"{field.Key}={field.Value}")));
+
+            Assert.Equal(Resolve(wire), Observed(server.Posts[first..]));
         }
+
+        var commands = typeof(Server).GetNestedTypes().Concat(typeof(ServerBase).GetNestedTypes())
+            .Where(type => type.IsSubclassOf(typeof(ServerBase.ServerCommand)));
+        Assert.Equal(169, commands.Count());
+        Assert.Empty(commands.Except(sent));
     });
+
+    /// <summary>The posts after a batchable LevelUp and the command, in the form of the catalogue.</summary>
+    private static string Observed(List<Dictionary<string, string>> posts)
+    {
+        if (posts is [{ } batch] && batch["c"] == "Batch")
+        {
+            var members = Json.ParseList(batch["batches"])!.Select(Values.ToMap).ToList();
+            Assert.Equal((2, "LevelUp"), (members.Count, Values.ToText(members[0]["c"])));
+            return Describe("batched", members[1].ToDictionary(field => field.Key, field => Values.ToText(field.Value)));
+        }
+
+        Assert.Equal(2, posts.Count);
+        var levelUpFirst = posts[0].GetValueOrDefault("c") == "LevelUp";
+        return Describe(levelUpFirst ? "alone" : "immediate", Fields(posts[levelUpFirst ? 1 : 0]));
+    }
+
+    private static string Describe(string kind, Dictionary<string, string> fields)
+    {
+        var data = fields.TakeWhile(field => field.Key != "c")
+            .Select(field => $"{field.Key}={(field.Key is "details" or "blob" or "time" ? "*" : field.Value)}");
+        return string.Join(' ', [kind, fields["c"], .. data]).TrimEnd();
+    }
+
+    /// <summary>A multipart post's fields in their order; a file part reads as "&lt;file&gt;".</summary>
+    private static Dictionary<string, string> Fields(Dictionary<string, string> post)
+    {
+        if (!post.TryGetValue("multipart", out var text))
+            return post;
+
+        var parts = Regex.Matches(text, "name=\"?(?<name>[^\";\r\n]+)\"?(?<file>; filename[^\r\n]*)?\r\n"
+            + "(?:[^\r\n]+\r\n)*\r\n(?<value>[^\r]*)");
+        var fields = parts.ToDictionary(part => part.Groups["name"].Value,
+            part => part.Groups["file"].Success ? "<file>" : part.Groups["value"].Value);
+        // The file parts follow the fields; put them before the envelope, where the data of a plain post stands.
+        var files = fields.Where(field => field.Value == "<file>");
+        return files.Concat(fields.Except(files)).ToDictionary();
+    }
+
+    private static string Resolve(string wire) => wire
+        .Replace("{me}", Game.Me!.id).Replace("{myname}", Game.Me.name)
+        .Replace("{model}", Device.Model).Replace("{name}", Device.Name).Replace("{os}", Device.OperatingSystem);
 
     [Fact]
     public void An_avatar_travels_as_a_file_part() => Isolated.Run(() =>
@@ -89,17 +130,77 @@ public class CommandTests
     });
 
     [Theory]
-    [InlineData("[1]", 1)]
-    [InlineData("""{"users":{"":{"level":8}}}""", 8)]
-    public void Only_a_json_object_from_the_cloud_replaces_the_player(string blob, int level) => Isolated.Run(() =>
+    [InlineData("[1]", 1, 1)]
+    [InlineData("not json", 1, 1)]
+    [InlineData("""{"users":{"":{"level":8}}}""", 1, 8)]
+    [InlineData("""{"users":{"":{"level":8}}}""", -2, 1)]
+    public void Only_a_json_object_from_the_cloud_replaces_the_player(string blob, int code, int level) => Isolated.Run(() =>
     {
         using var online = new Online();
-        new ScriptedServer().Reply(Json.Write(new Dictionary<string, object?> { ["code"] = 1, ["blob"] = blob }));
+        new ScriptedServer().Reply(Json.Write(new Dictionary<string, object?> { ["code"] = code, ["blob"] = blob }));
         var calls = 0;
 
         _ = new ServerBase.CloudLoad(_ => calls++);
         Online.Settle();
 
         Assert.Equal((1, level), (calls, Game.Me!.getLevel()));
+    });
+
+    [Theory]
+    [InlineData(PlayerKind.Android, "beginners_luck")]
+    [InlineData(PlayerKind.IPhone, "beginners_luck")]
+    [InlineData(PlayerKind.Desktop, null)]
+    public void An_achievement_is_reported_to_the_phone_service_and_claimed_whatever_the_platform(
+        PlayerKind player, string? reported) => Isolated.Run(() =>
+    {
+        Device.Player = player;
+        using var online = new Online();
+        var service = new StandInGameService("g");
+        Services.ActiveGameService = service;
+        var server = new ScriptedServer();
+
+        _ = new ServerBase.AchievementClaim(1);
+        _ = new ServerBase.AchievementClaim(999);
+        Online.Settle();
+
+        Assert.Equal(reported is null ? [] : [KeyValuePair.Create(reported, 100.0)], service.Achievements);
+        Assert.Equal(["AchievementClaim", "AchievementClaim"], server.Posts.SelectMany(Commands));
+
+        static IEnumerable<string> Commands(Dictionary<string, string> post) => post["c"] == "Batch"
+            ? Json.ParseList(post["batches"])!.Select(member => Values.ToText(Values.ToMap(member)["c"]))
+            : [post["c"]];
+    });
+
+    [Fact]
+    public void The_player_fetch_tells_its_listeners_before_its_caller_even_when_refused() => Isolated.Run(() =>
+    {
+        new ScriptedServer().Reply("""{"code":-2}""", """{"code":-2}""");
+        List<string> heard = [];
+        Action listener = () => heard.Add("listener");
+        ServerBase.OnAfterGetMe += listener;
+
+        _ = new ServerBase.GetMe(request => heard.Add($"caller {request.code}"), true);
+        _ = new ServerBase.GetMe(null, true);
+        Online.Settle();
+        ServerBase.OnAfterGetMe -= listener;
+        _ = new ServerBase.GetMe(null, true);
+        Online.Settle();
+
+        Assert.Equal(["listener", "caller -2", "listener"], heard);
+    });
+
+    [Fact]
+    public void Cloud_save_when_off_and_cloud_load_without_a_network_answer_at_once_and_send_nothing() => Isolated.Run(() =>
+    {
+        var server = new ScriptedServer();
+        List<ServerRequest?> answers = [];
+
+        _ = new ServerBase.CloudSave(answers.Add);
+        Device.NetworkReachable = false;
+        _ = new ServerBase.CloudLoad(answers.Add);
+        Assert.Equal([null, null], answers);
+        Online.Settle();
+
+        Assert.Empty(server.Posts);
     });
 }
