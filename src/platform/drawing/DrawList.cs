@@ -5,13 +5,18 @@ namespace Sunvoyage.Platform;
 /// <summary>Collects a frame's strokes and then draws them, leaving out what a later solid panel or backdrop would hide.</summary>
 internal sealed class DrawList
 {
+    // A few bands are enough: past four, the work of setting each stroke up again outweighs what one more core brings.
+    private static readonly Crew Crew = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+
     private readonly List<Stroke> _strokes = [];
     private readonly List<Outline> _outlines = [];
-    private readonly Stack<Rect> _hidden = new();
-    private readonly SKPaint _paint = new();
-    private readonly SKRoundRect _rounded = new();
+    private readonly List<Rect> _hidden = [];
+    private readonly Action<int> _drawBand;
+    private Band[] _bands = [];
     private SKSurface? _surface;
     private Pixels _memory;
+
+    public DrawList() => _drawBand = DrawBand;
 
     /// <summary>A brush that draws only inside a box, or inside a path of the screen.</summary>
     public Brush Clip(in Brush brush, Rect box, in Matrix3x2 toScreen, float radius = 0, SKPath? path = null)
@@ -37,37 +42,80 @@ internal sealed class DrawList
     public void Flush(SKSurface surface)
     {
         if (surface != _surface)
-            (_surface, _memory) = (surface, Pixels.Of(surface.PeekPixels()));
+            Prepare(surface);
 
+        // Each stroke need not draw where the largest solid cover that comes after it will lie.
         Rect largest = default;
+        _hidden.Clear();
         for (var i = _strokes.Count - 1; i >= 0; i--)
         {
-            _hidden.Push(largest);
+            _hidden.Add(largest);
             if (_strokes[i].Cover is var cover && cover.Width * cover.Height > largest.Width * largest.Height)
                 largest = cover;
         }
 
-        var target = surface.Canvas;
-        foreach (var stroke in _strokes)
-        {
-            var (area, hidden) = (stroke.Area, _hidden.Pop().Intersect(stroke.Area));
-            if (hidden is not { Width: > 0, Height: > 0 })
-            {
-                Draw(target, stroke, area);
-                continue;
-            }
-
-            Draw(target, stroke, area with { Height = hidden.Y - area.Y });
-            Draw(target, stroke, hidden with { X = area.X, Width = hidden.X - area.X });
-            Draw(target, stroke, hidden with { X = hidden.Max.X, Width = area.Max.X - hidden.Max.X });
-            Draw(target, stroke, area with { Y = hidden.Max.Y, Height = area.Max.Y - hidden.Max.Y });
-        }
+        _hidden.Reverse();
+        foreach (var outline in _outlines)
+            _ = outline.Path?.Bounds;
+        if (_bands.Length == 1)
+            DrawBand(0);
+        else
+            Crew.Run(_bands.Length, _drawBand);
 
         _strokes.Clear();
         _outlines.Clear();
     }
 
-    private void Draw(SKCanvas target, in Stroke stroke, Rect part)
+    // Pixels in memory are shared out in bands of rows, one to a core; a surface elsewhere is drawn whole.
+    private void Prepare(SKSurface surface)
+    {
+        foreach (var band in _bands)
+            band.Dispose();
+
+        (_surface, _memory) = (surface, Pixels.Of(surface.PeekPixels()));
+        if (!_memory.Exists)
+        {
+            _bands = [new(surface.Canvas, new(0, 0, float.MaxValue, float.MaxValue), 0, null)];
+            return;
+        }
+
+        var count = Math.Clamp(_memory.Height / 64, 1, Crew.Size);
+        _bands = new Band[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (top, bottom) = (_memory.Height * i / count, _memory.Height * (i + 1) / count);
+            var info = new SKImageInfo(_memory.Width, bottom - top, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            var part = SKSurface.Create(info, _memory.Address + top * _memory.Stride * 4, _memory.Stride * 4);
+            _bands[i] = new(part.Canvas, new(0, top, _memory.Width, bottom - top), top, part);
+        }
+    }
+
+    private void DrawBand(int index)
+    {
+        var band = _bands[index];
+        band.Canvas.SetMatrix(band.Offset);
+        for (var i = 0; i < _strokes.Count; i++)
+        {
+            var stroke = _strokes[i];
+            var area = stroke.Area.Intersect(band.Rows);
+            if (area is not { Width: > 0, Height: > 0 })
+                continue;
+
+            var hidden = _hidden[i].Intersect(area);
+            if (hidden is not { Width: > 0, Height: > 0 })
+            {
+                Draw(band, stroke, area);
+                continue;
+            }
+
+            Draw(band, stroke, area with { Height = hidden.Y - area.Y });
+            Draw(band, stroke, hidden with { X = area.X, Width = hidden.X - area.X });
+            Draw(band, stroke, hidden with { X = hidden.Max.X, Width = area.Max.X - hidden.Max.X });
+            Draw(band, stroke, area with { Y = hidden.Max.Y, Height = area.Max.Y - hidden.Max.Y });
+        }
+    }
+
+    private void Draw(Band band, in Stroke stroke, Rect part)
     {
         if (part.Width <= 0 || part.Height <= 0)
             return;
@@ -78,42 +126,71 @@ internal sealed class DrawList
             return;
         }
 
+        var target = band.Canvas;
         target.Save();
         target.ClipRect(part.ToSkia());
         for (var index = stroke.Outline; index >= 0; index = _outlines[index].Outer)
-            Clip(target, _outlines[index]);
-        target.SetMatrix(stroke.ToScreen.ToSkia());
-        Paint(target, stroke);
+            Clip(band, _outlines[index]);
+        band.Place(stroke.ToScreen);
+        Paint(band, stroke);
         target.Restore();
     }
 
-    private void Paint(SKCanvas target, in Stroke stroke)
+    private static void Paint(Band band, in Stroke stroke)
     {
-        _paint.Color = stroke.Color.ToSkia();
+        var (target, paint) = (band.Canvas, band.Paint);
+        paint.Color = stroke.Color.ToSkia();
         if (stroke.Raster is null)
         {
-            target.DrawRect(stroke.Box.ToSkia(), _paint);
+            target.DrawRect(stroke.Box.ToSkia(), paint);
             return;
         }
 
         var tint = stroke.Color.WithAlpha(1);
         using var filter = tint == Color.White && !stroke.Greyed ? null : Tinted.Filter(tint, stroke.Greyed);
-        _paint.ColorFilter = filter;
-        target.DrawImage(stroke.Raster.Image, stroke.Box.X, stroke.Box.Y, Skia.Smooth, _paint);
-        _paint.ColorFilter = null;
+        paint.ColorFilter = filter;
+        target.DrawImage(stroke.Raster.Image, stroke.Box.X, stroke.Box.Y, Skia.Smooth, paint);
+        paint.ColorFilter = null;
     }
 
-    private void Clip(SKCanvas target, in Outline outline)
+    private static void Clip(Band band, in Outline outline)
     {
         if (outline.Path is not null)
         {
-            target.ClipPath(outline.Path, antialias: true);
+            band.Canvas.ClipPath(outline.Path, antialias: true);
             return;
         }
 
-        _rounded.SetRect(outline.Box.ToSkia(), outline.Radius, outline.Radius);
-        target.SetMatrix(outline.ToScreen.ToSkia());
-        target.ClipRoundRect(_rounded, antialias: outline.Radius > 0);
-        target.ResetMatrix();
+        band.Rounded.SetRect(outline.Box.ToSkia(), outline.Radius, outline.Radius);
+        band.Place(outline.ToScreen);
+        band.Canvas.ClipRoundRect(band.Rounded, antialias: outline.Radius > 0);
+        band.Canvas.SetMatrix(band.Offset);
+    }
+
+    /// <summary>Some rows of the screen, with what one thread needs to draw them.</summary>
+    private sealed class Band(SKCanvas canvas, Rect rows, int top, SKSurface? surface) : IDisposable
+    {
+        private readonly Matrix3x2 _shift = Matrix3x2.CreateTranslation(0, -top);
+
+        public SKCanvas Canvas { get; } = canvas;
+
+        /// <summary>The rows, in screen pixels.</summary>
+        public Rect Rows { get; } = rows;
+
+        public SKMatrix Offset { get; } = Matrix3x2.CreateTranslation(0, -top).ToSkia();
+
+        public SKPaint Paint { get; } = new();
+
+        public SKRoundRect Rounded { get; } = new();
+
+        /// <summary>Sets a transform from a stroke's own space to the screen.</summary>
+        public void Place(in Matrix3x2 toScreen) => Canvas.SetMatrix((toScreen * _shift).ToSkia());
+
+        public void Dispose()
+        {
+            Paint.Dispose();
+            Rounded.Dispose();
+            surface?.Dispose();
+        }
     }
 }
