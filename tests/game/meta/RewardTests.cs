@@ -66,6 +66,32 @@ public sealed class RewardTests
     });
 
     [Fact]
+    public void APayoutOf25FliesTenTicketsToTheLobbysCounterWhichThenCountsUp() => Isolated.Run(() =>
+    {
+        SampleData.UseCulture("en-US");
+        using var game = Playing.InLobby();
+        game.Reenter();
+        var lobby = Scene.FindAll<SharedLobby>().Single();
+        var counter = Scene.Find("ticketDisplay/amount")!;
+        lobby.enableCurrencyListeners(false);
+        game.Give("tickets", Playing.FirstTickets + 25);
+        ModalPrize.Make(ZantheML.Make(Reward((1, 25))), () => lobby.enableCurrencyListeners(true), "", true);
+        game.Wait(1);
+        game.Tap("ModalPrize.close");
+
+        var copies = CanvasManager.GetLayer(CanvasManager.Layer.TopMost).Children.Where(copy => copy.Get<Image>() is not null).ToList();
+        Assert.Equal(10, copies.Count);
+        game.Wait(0.5f);
+        Assert.Equal($"{Playing.FirstTickets}", counter.Require<Label>().Text);
+        game.Wait(1.5f);
+        Assert.All(copies, copy => Assert.False(copy.IsAlive()));
+        game.Wait(0.2f);
+        Assert.InRange(counter.Require<PolishingTextTween>().value, Playing.FirstTickets + 1, Playing.FirstTickets + 24);
+        game.Wait(1);
+        Assert.Equal($"{Playing.FirstTickets + 25}", counter.Require<Label>().Text);
+    });
+
+    [Fact]
     public void AGiftWithoutASlotInTheStripStillEnds() => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();
