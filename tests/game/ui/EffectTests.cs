@@ -158,4 +158,23 @@ public sealed class EffectTests
         Assert.Equal(seconds, ended, 0.02);
         Assert.All(row.Children, child => Assert.Equal(Vector3.One, child.LocalScale));
     });
+
+    [Fact]
+    public void A_pop_run_pops_each_time_with_its_pause_between_and_ends_once() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var target = new Node();
+        var (begun, done, allDone) = (new List<double>(), 0, new List<double>());
+        var start = Clock.Time;
+        PolishingPopObject.Make().setTargetObj(target).setAmount(3).setOnStepBeginCallback(() => begun.Add(Clock.Time - start))
+            .setOnStepDoneCallback(() => done++).setAllDoneCallback(() => allDone.Add(Clock.Time - start)).play();
+        Stage.Seconds(0.5f);
+        Assert.Equal(1.2f, target.LocalScale.X, 0.01);
+        Stage.Seconds(4);
+
+        Assert.Equal([0, 1.3, 2.6], begun.Select(time => Math.Round(time, 1)));
+        Assert.Equal(3, done);
+        Assert.Equal(3.6, Assert.Single(allDone), 0.05);
+        Assert.Equal(0.98f, target.LocalScale.X, 0.01);
+    });
 }
