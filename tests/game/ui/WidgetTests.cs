@@ -61,4 +61,31 @@ public sealed class WidgetTests
         Stage.Frames();
         Assert.Equal(10, touches.zoomSpeed);
     });
+
+    [Fact]
+    public void A_flip_book_goes_round_and_a_stopped_scroll_waits_at_its_start() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var book = Bare.Show("{Image: , SimpleSpriteAnimatorUI: {time: 0.5, sprites: [flats/currency/coins, flats/currency/tickets, flats/currency/diamonds]}}");
+        List<Sprite?> shown = [];
+        Stage.Frames();
+        for (var i = 0; i < 4; i++, Stage.Frames(30))
+            shown.Add(book.Require<Image>().Sprite);
+
+        Assert.Equal(3, shown.Distinct().Count());
+        Assert.Equal(shown[0], shown[3]);
+
+        var strip = Bare.Show("{TiledImage: {uv: [0, 0, 0.59, 1]}, AnimateUVMap: }");
+        var image = strip.Require<TiledImage>();
+        Stage.Frames(50);
+        Assert.InRange(image.Uv.X, 0.045f, 0.055f);
+        Stage.Frames(55);
+        Assert.InRange(image.Uv.X, 0f, 0.01f);
+        strip.Require<AnimateUVMap>().shouldUpdate(false);
+        Stage.Frames(20);
+        Assert.Equal(0, image.Uv.X);
+        strip.Require<AnimateUVMap>().shouldUpdate(true);
+        Stage.Frames(20);
+        Assert.InRange(image.Uv.X, 0.015f, 0.025f);
+    });
 }
