@@ -4,6 +4,7 @@ namespace Sunvoyage;
 public sealed class SharedGift : MonoStateMachine
 {
     private int _nextGiftId;
+    private int _curLevel;
 
     public void tapViewGift() => ModalGift.Make(_nextGiftId);
 
@@ -27,7 +28,8 @@ public sealed class SharedGift : MonoStateMachine
 
     private void updateCache()
     {
-        var ahead = TypeSelect.Select("levels")!.where("id", ">", Game.Me.getLevel());
+        _curLevel = Game.Me.getLevel();
+        var ahead = TypeSelect.Select("levels")!.where("id", ">", _curLevel);
         _nextGiftId = ahead.FirstOrDefault(level => level.getString("gift") != "")?.id ?? 0;
         Node.Require<TieInDispatcher>().dispatch(new TieInDataSource { ["level"] = _nextGiftId });
     }
