@@ -13,8 +13,12 @@ public sealed class ChickletScratchcardSlot : MonoChicklet
 
     private Node _winMark = null!;
     private Tween? _tween;
+    private ZantheMLReaderResult? _rewardContents;
     private bool _tapped;
     private bool _finishedAnimations;
+#pragma warning disable CS0169 // A switch the template may set; the cell lights its lines whether or not it is on.
+    private bool _winsEnabled;
+#pragma warning restore CS0169
 
     public event Action<ChickletScratchcardSlot>? OnTapped;
 
@@ -29,7 +33,7 @@ public sealed class ChickletScratchcardSlot : MonoChicklet
     public ChickletScratchcardSlot make(int rewardId, int index, List<ModalScratchCard.StateActive.WinType>? winTypes)
     {
         (Index, WinTypes) = (index, winTypes);
-        var reward = ZantheMLReader.parseInfo(TypeSelect.Select(ModalScratchCard.Prizes, rewardId)!.getZML("reward"))[0];
+        var reward = _rewardContents = ZantheMLReader.parseInfo(TypeSelect.Select(ModalScratchCard.Prizes, rewardId)!.getZML("reward"))[0];
         Node.Require<TieInDispatcher>().dispatch(new Dictionary<string, object?>
         {
             ["reward_icon"] = reward.flatLarge,

@@ -16,6 +16,10 @@ public sealed class ModalPostcard : MonoModal
     private Label _postcardName = null!;
     private Label _postcardNumber = null!;
     private Label _postcardSubtitle = null!;
+#pragma warning disable CS0169 // Laid out in the template for whoever arranges it; the dialog places nothing by them.
+    private Rect _postCardLeftInfo;
+    private BezierCurve? _path;
+#pragma warning restore CS0169
     private SharedPostcard? _currentPostcard;
     private int _postcardId;
     private int _currentPostcardViewing;

@@ -15,6 +15,9 @@ public sealed class SharedWheel : MonoStateMachine
     private int _minRotations = 3;
     private int _maxRotations = 8;
     private int _index;
+#pragma warning disable CS0169 // Kept beside the target for a template that marks it; the wheel itself never reads it.
+    private int _unlockTarget;
+#pragma warning restore CS0169
     private int _collectionItemId;
     private PolishingAtoB? _aToB;
     private List<(string Tally, int Amount)> _won = [];

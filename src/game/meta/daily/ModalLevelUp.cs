@@ -4,6 +4,9 @@ namespace Sunvoyage;
 public sealed class ModalLevelUp : TwoRewardModal
 {
     private TweenAnimation _punch = null!;
+#pragma warning disable CS0169 // A template may give it; the dialog keeps the pace of its own animations.
+    private float AnimationSpeed;
+#pragma warning restore CS0169
     private Label _levelText = null!;
 
     public static event Action? OnLevelUp;
