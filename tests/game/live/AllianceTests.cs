@@ -23,6 +23,17 @@ public sealed class AllianceTests
     });
 
     [Fact]
+    public void ANonMemberHasNoRankAndAPrivateDescriptionOfZeroReadsEmpty() => Isolated.Run(() =>
+    {
+        using var online = new Online();
+        var other = ZantheAuthorityServer.Singleton.get<Alliance>("77")!;
+        other.getRowSet("members").getOrCreate("900001")["userid"] = "900001";
+        other.getRowSet("alliances").getOrCreate()["description_private"] = "0";
+
+        Assert.Equal((0, ""), (other.rank, other.descriptionPrivate));
+    });
+
+    [Fact]
     public void FriendsAreMergedFromOneSyncAndACallbackMayAskAgain() => Isolated.Run(() =>
     {
         using var online = new Online();

@@ -106,5 +106,30 @@ public sealed class SyncModuleTests
         ServerTime.set((day + 2) * ServerTime.SecondsPerDay);
         Assert.Equal((true, 1), (sync.missedYesterday, sync.nextBonus));
         Assert.Equal(0, WorkersSync.TimeLeftProgress(Game.Me.personal));
+
+        // This build has no streak dialog, so a due bonus only logs and the queue goes on either way.
+        var (queued, missing) = (0, "Cannot invoke Modail Daily Login Bonus");
+        sync.mainQueue(() => queued++);
+        Stage.AssertLogged(missing);
+        ServerTime.set((day + 1) * ServerTime.SecondsPerDay - 20);
+        sync.mainQueue(() => queued++);
+        Assert.Equal((2, 1), (queued, Stage.Logged.Count(entry => entry.Message.Contains(missing))));
+    });
+
+    [Fact]
+    public void ARefusedMilestoneWaitsTenSecondsBeforeItIsReportedAgain() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Server("refuse", "PlayerMilestone");
+        game.Change(player => player.Count("rounds"));
+        game.Wait(1);
+        game.Change(player => player.Count("daubs"));
+        Assert.Single(game.TakeState().Sent("PlayerMilestone"));
+        Assert.Equal(0, Game.Me.personal.getInt("player_milestone"));
+
+        game.Wait(10);
+        game.Change(player => player.Count("daubs"));
+        Assert.Single(game.TakeState().Sent("PlayerMilestone"));
+        Assert.Equal(1, Game.Me.personal.getInt("player_milestone"));
     });
 }
