@@ -78,6 +78,10 @@ public sealed class SocialTests
         game.Frames(2);
         inbox.gotRequests(Json.ParseMap("""{"data":[{"id":"1"}]}""")!);
         Assert.Empty(Scene.FindAll<ChickletFacebookGift>());
+
+        ModalFacebookGifts.Make().gotRequests(Json.ParseMap("""{"data":[{"id":"2","from":{"id":"9","name":"<b>Zed</b>"}}]}""")!);
+        game.Frames(2);
+        Assert.Contains(Scene.FindAll<Label>(), label => label.PlainText == "<b>Zed</b> send you a gift!");
     });
 
     [Fact]

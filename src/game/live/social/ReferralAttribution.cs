@@ -6,11 +6,13 @@ public sealed class ReferralAttribution : Component
     private const string ReferredUsers = "referred_users";
 
     private bool _payoutListeners;
+    private int _pendingPrizes;
+    private bool _active;
     private ZantheRowSet? _referred;
 
     public event Action<int>? onPendingPrizeCountChange;
 
-    public int pendingPrizeCount { get; private set; }
+    public int pendingPrizeCount => _pendingPrizes;
 
     public void scanGoals()
     {
@@ -29,10 +31,10 @@ public sealed class ReferralAttribution : Component
     public void updatePendingPrizes()
     {
         var waiting = _referred?.Sum(row => ListIn(row, "rewards").Count) ?? 0;
-        if (waiting == pendingPrizeCount)
+        if (waiting == _pendingPrizes)
             return;
 
-        pendingPrizeCount = waiting;
+        _pendingPrizes = waiting;
         onPendingPrizeCountChange?.Invoke(waiting);
     }
 
@@ -43,13 +45,18 @@ public sealed class ReferralAttribution : Component
         if (Game.Me is not { } me || !me.authority.getDef(me.type).Contains(ReferredUsers))
             return;
 
+        _active = true;
         _referred = me.getRowSet(ReferredUsers);
         scanGoals();
         updatePendingPrizes();
         _referred.onUpdate += referredUsersUpdated;
     }
 
-    protected override void Destroyed() => _referred?.onUpdate -= referredUsersUpdated;
+    protected override void Destroyed()
+    {
+        if (_active)
+            _referred!.onUpdate -= referredUsersUpdated;
+    }
 
     private static List<object?> ListIn(ZantheRow row, string column) => Json.ParseList(row.getString(column)) ?? [];
 }

@@ -16,6 +16,7 @@ public sealed class ModalPickEmoji : MonoModal
     private List<Sprite> _sprites = [];
     private int _index;
     private TextField? _inputField;
+    private Node _trayRect = null!;
 
     public static ModalPickEmoji Make(TextField inputField)
     {
@@ -30,7 +31,7 @@ public sealed class ModalPickEmoji : MonoModal
 
     public ModalPickEmoji make(TextField inputField)
     {
-        _inputField = inputField;
+        (_inputField, _trayRect) = (inputField, _emojiTray.Node);
         show(CanvasManager.Layer.DoNotDestroy);
         _sprites = Resources.LoadAll<Sprite>(Label.EmojiSheet);
         foreach (var (index, page) in _generatedEmojiPages.Index())
@@ -58,7 +59,7 @@ public sealed class ModalPickEmoji : MonoModal
     public void setPage(int pageNum)
     {
         Fill(_generatedEmojiPages[pageNum].unicodes.ConvertAll(SpriteOf));
-        _emojiTray.Node.AnchoredPosition = _emojiTray.Node.AnchoredPosition with { Y = 0 };
+        _trayRect.AnchoredPosition = _trayRect.AnchoredPosition with { Y = 0 };
     }
 
     public void tapPage(int dir)
