@@ -5,6 +5,7 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog
 {
     private const float PopSeconds = 0.25f;
     private const float FingerRoom = 70;
+    private const float Inset = 8;
 
     private Image _guide = null!;
     private List<Sprite> _poses = [];
@@ -40,8 +41,8 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog
         var screen = Node.Parent!;
         var centre = screen.InverseTransformPoint(target.WorldCenter).XY() - screen.Rect.Min;
         var busy = new Rect(centre - target.Size / 2, target.Size).Grow(FingerRoom);
-        var far = screen.Size - Node.Size;
-        Vector2[] corners = [Node.AnchoredPosition, new(far.X, 0), far];
+        var far = screen.Size - Node.Size - new Vector2(Inset);
+        Vector2[] corners = [Node.AnchoredPosition, new(far.X, Inset), far];
         var free = corners.FirstOrDefault(corner => !busy.Overlaps(new(corner, Node.Size)), far);
         Node.TweenAnchoredPosition(free, PopSeconds);
     }

@@ -8,6 +8,8 @@ namespace Korvane.Tutorial;
 [AssetFile(".tutorial")]
 public sealed partial class Tutorial(ContentFile file) : DataAsset(file)
 {
+    private const string Clone = "(Clone)";
+
     public List<TutorialStep> steps = [];
     public bool stepsLocked;
     public bool isPlaying;
@@ -24,10 +26,10 @@ public sealed partial class Tutorial(ContentFile file) : DataAsset(file)
 
     public event Action? onTutorialResumed;
 
-    /// <summary>The name without the "_v2" of a variant.</summary>
-    public string baseName => Variant().Replace(Name, "");
+    /// <summary>The name without "(Clone)" and without the "_v2" of a variant.</summary>
+    public string baseName => Variant().Replace(Name.Replace(Clone, ""), "");
 
-    public int variant => Variant().Match(Name) is { Success: true } match ? Values.ToInt32(match.Groups[1].Value) : -1;
+    public int variant => Variant().Match(Name.Replace(Clone, "")) is { Success: true } match ? Values.ToInt32(match.Groups[1].Value) : -1;
 
     public static bool IsSeen(string key) => Values.ToText(Game.Me.personal[key]) == "1";
 
@@ -99,7 +101,8 @@ public sealed partial class Tutorial(ContentFile file) : DataAsset(file)
         }
 
         isPlaying = false;
-        Helpers.LogFacebookTutorialEvent(Name.Replace(' ', '_').ToLowerInvariant().Trim());
+        var content = Name.Replace(' ', '_').ToLowerInvariant().Trim();
+        Helpers.LogFacebookTutorialEvent(content.EndsWith("(clone)", StringComparison.Ordinal) ? content[..^Clone.Length] : content);
         _onComplete?.Invoke();
     }
 

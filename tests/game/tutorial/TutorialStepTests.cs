@@ -44,7 +44,7 @@ public sealed class TutorialStepTests
         Preferences.SetInt("soundMute", 1);
         Resources.Load<Template>("audio/players")!.Create();
         var done = 0;
-        Load("firstVoyage_v2", """
+        Load("firstVoyage_v2(Clone)", """
             - {class: FlagSeen}
             - {class: WaitForNoModals}
             - {class: Sleep, duration: 0.01}
