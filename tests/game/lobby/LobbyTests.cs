@@ -18,6 +18,21 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void TheWelcomeScreenHidesTheLobbysDialogsButNotANoticeThatWasUpBeforeIt() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.RunUntil(() => Scene.FindAll<SharedLoading>().Count > 0, 1, "no loading screen");
+        var retried = 0;
+        ModalConnectionError.Make(() => retried++);
+        game.Run("until SharedWelcomeScreen\nwait 1");
+
+        Assert.NotNull(Reach.To(Assert.Single(Sight.Find("ModalConnectionError.tapRetry"))));
+        Assert.Null(Reach.To(Assert.Single(Sight.Find("ModalDailyLogin.close"))));
+        game.Run("tap ModalConnectionError.tapRetry\ntap SharedWelcomeScreen.tapPlay\ntap ModalDailyLogin.close");
+        Assert.Equal(1, retried);
+    });
+
+    [Fact]
     public void TilesFollowTheLevelAndTheWorldPassWhileTheLobbyIsOpen() => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();

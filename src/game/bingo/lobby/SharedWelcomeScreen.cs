@@ -65,8 +65,10 @@ public sealed class SharedWelcomeScreen : MonoStateMachine, MainScreenManager.IM
     {
         Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
 
-        // The player may be typing into a support form that was opened from the loading screen.
-        if (MonoModal.OpenModals.Exists(modal => modal is ModalSupport))
+        // The screen covers the lobby's dialogs until the player goes on, but not a support form, a lost connection or any
+        // other notice that was already up above the loading screen.
+        var layer = Node.GetInParents<CanvasManager.CanvasLayer>();
+        if (MonoModal.OpenModals.Exists(modal => modal.Node.GetInParents<CanvasManager.CanvasLayer>() == layer))
             Node.SetAsFirstSibling();
 
         var connected = PublishingEngine.AuthenticationFacebook.Connected;
