@@ -144,6 +144,74 @@ public sealed class EffectTests
         }
     });
 
+    [Fact]
+    public void Steps_take_their_own_times_and_a_destroyed_sequence_leaves_its_tags() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var screen = Bare.Show("""
+            children:
+              fade: {Image: , PolishingSequence: {trigger: Manual, tags: "steps,fade", steps: {tweenType: Fade, delay: 0.5, duration: 2, ease: Linear}}}
+              grow: {PolishingSequence: {trigger: Manual, tags: steps, loops: 3, steps: {tweenType: Scale, moveType: From, bool_1: true, vector3_1: 1, ease: Linear}}}
+              row:
+                PolishingSequence: {trigger: Manual, tags: steps, target: Children, steps: {tweenType: Scale, vector3_1: 2, duration: 0.05, delayType: SiblingIndexReverse, delayFactor: 0.1}}
+                children: {c$item: {each: [1, 2, 3, 4, 5]}}
+            """);
+        var (fade, grow, row) = (screen.Find("fade")!.Require<Image>(), screen.Find("grow")!, screen.Find("row")!);
+        var ended = 0.0;
+        PolishingSequence.PlayTag("steps", () => ended = Clock.Time);
+        var start = Clock.Time;
+        Stage.Frames();
+        Assert.Equal(2, grow.LocalScale.X, 0.05);
+
+        // The third of five children waits two steps of 0.1 s; the last one none.
+        Stage.Seconds(0.1f);
+        Assert.Equal((2f, 1f, 1f), (row.Children[4].LocalScale.X, row.Children[2].LocalScale.X, row.Children[0].LocalScale.X));
+        Stage.Seconds(0.2f);
+        Assert.Equal((2f, 1f), (row.Children[2].LocalScale.X, row.Children[0].LocalScale.X));
+
+        // A fade waits its delay and then runs for as long again.
+        Stage.Seconds(0.15f);
+        Assert.Equal(1, fade.Alpha, 0.05);
+        Stage.Seconds(0.3f);
+        var elapsed = Clock.Time - start;
+        Assert.Equal(1 - (elapsed - 0.5) / 0.5, fade.Alpha, 0.03);
+        Assert.Equal(2 - elapsed, grow.LocalScale.X, 0.03);
+
+        // A single step ignores the loops of its sequence.
+        Stage.Seconds(1);
+        Assert.Equal((0f, 1f), (fade.Alpha, grow.LocalScale.X));
+        Assert.Equal(1, ended - start, 0.05);
+
+        fade.Alpha = 1;
+        fade.Node.Destroy();
+        Stage.Frames();
+        var replayed = 0;
+        PolishingSequence.PlayTag("fade", () => replayed++);
+        Stage.Seconds(2);
+        Assert.Equal(1, replayed);
+        Assert.Empty(Scene.FindAll<Image>());
+    });
+
+    [Fact]
+    public void Ten_cells_added_in_one_frame_enter_together_on_the_next() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var list = Bare.Show(
+            "{PolishingTransition: {targettingScenario: Chicklets, enterVariant: All At Once}, children: {items: {MonoTray: {chickletPrefabDefault: a}}}}",
+            "{TieInDispatcher: , children: {cell: {size: [10, 10], MonoChicklet: }}}");
+        var tray = list.GetInChildren<MonoTray>()!;
+        Stage.Frames();
+        tray.fillWith(Enumerable.Range(0, 10).Select(_ => new TieInDataSource()));
+        var cells = list.GetAllInChildren<MonoChicklet>().ConvertAll(cell => cell.Node);
+        Assert.Equal(10, cells.Count);
+        Assert.All(cells, cell => Assert.Equal(Vector3.One, cell.LocalScale));
+        Stage.Frames();
+        Assert.InRange(cells[0].LocalScale.X, 0.01f, 0.5f);
+        Assert.All(cells, cell => Assert.Equal(cells[0].LocalScale, cell.LocalScale));
+        Stage.Seconds(0.3f);
+        Assert.All(cells, cell => Assert.Equal(Vector3.One, cell.LocalScale));
+    });
+
     [Theory]
     [InlineData("Default", 0.7)]
     [InlineData("All At Once", 0.25)]
