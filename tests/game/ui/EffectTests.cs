@@ -69,6 +69,36 @@ public sealed class EffectTests
     });
 
     [Fact]
+    public void A_target_is_the_first_named_node_found_else_the_first_default_that_exists() => Isolated.Run(() =>
+    {
+        Bare.Layers();
+        using var online = new Online();
+        var screen = Bare.Show("{children: {a: {pos: [100, 100], size: [40, 40], pivot: [0, 0]}, coinDisplay: {pos: [300, 200], children: {icon: {size: [20, 20]}}}}}");
+        var (a, icon) = (screen.Find("a")!, screen.Find("coinDisplay/icon")!);
+
+        // A pivot in a corner: the middle of the rectangle counts.
+        Assert.Equal(a.Position + new Vector3(20, 20, 0), ScreenPosition.Create("""["missing", "a"]""").position);
+        Assert.Equal(new Vector3(1, 2, 3), ScreenPosition.Create(new Vector3(1, 2, 3)).position);
+
+        // The first default is not on screen, the second is.
+        foreach (var nothing in (object?[])["missing", """["missing"]""", "[not json", 42, null])
+            Assert.Equal(icon.Position, ScreenPosition.Create(nothing).position);
+
+        var toA = ScreenPosition.Create(a);
+        ABAnimation.PRegister("kept", a);
+        ABAnimation.PDeregister("kept");
+        ABAnimation.PRegister("icon", icon);
+        ABAnimation.PDestroy("icon");
+        Stage.Frames();
+        Assert.Equal((true, false, false), (a.IsAlive(), icon.IsAlive(), ABAnimation.PExists("icon")));
+        Assert.Equal(Vector3.Zero, ScreenPosition.Create(null).position);
+
+        a.Destroy();
+        Stage.Frames();
+        Assert.Equal(Vector3.Zero, toA.position);
+    });
+
+    [Fact]
     public void A_number_counts_from_its_second_value_on_and_a_value_set_at_once_stays() => Isolated.Run(() =>
     {
         SampleData.UseCulture("en-US");
