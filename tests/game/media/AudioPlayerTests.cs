@@ -48,6 +48,29 @@ public class AudioPlayerTests
     });
 
     [Fact]
+    public void AMuteTouchesTheMixerOnlyWhenItChangesAndAToggleSoundsBothWays() => Isolated.Run(() =>
+    {
+        var started = StartPlayers();
+        var mixer = SoundPlayer.Singleton!.mixerGroup.Mixer;
+        SoundPlayer.Mute = false;
+        Assert.Equal((false, null), (Preferences.Has("soundMute"), mixer.GetParameter("SFXVolume")));
+
+        var toggle = Make<Template>(".yaml", "{Toggle: , SoundComponent: {onClick: {clips: [audio/success], volumes: [0.5]}}}").Create()
+            .Require<Toggle>();
+        Stage.Frames();
+        toggle.IsOn = true;
+        toggle.IsOn = false;
+        Assert.Equal(["success", "success"], started);
+
+        SoundPlayer.Mute = true;
+        toggle.IsOn = true;
+        Assert.Equal((1, 1f), (Preferences.GetInt("soundMute"), mixer.GetParameter("SFXVolume")));
+        SoundPlayer.Mute = false;
+        Assert.Equal((0, 0f), (Preferences.GetInt("soundMute"), mixer.GetParameter("SFXVolume")));
+        Assert.Equal(2, started.Count);
+    });
+
+    [Fact]
     public void TheLobbysMusicComesBackUpAfterTheHallHasDuckedIt() => Isolated.Run(() =>
     {
         var started = StartPlayers();
