@@ -30,6 +30,36 @@ public sealed class SceneActionTests
     });
 
     [Fact]
+    public void Steps_make_nested_classes_and_take_enums_as_nothing() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        Bare.Show("{InstantiateClass: {className: Outer.Inner, choices: .ctor}, ActionSequence: {playOnStart: true, sequence: [.]}}");
+        Stage.Frames();
+        Assert.Equal(1, Outer.Inner.Made);
+
+        var arguments = typeof(Outer).GetMethod(nameof(Outer.Pick))!.GetParameters().Select(parameter => new Primitive(parameter)).ToList();
+        Assert.Equal([5, 1, 2, 3, 4, 5], arguments.Select(argument => argument.activeNum));
+        Assert.Equal([null, true, "", 0, 0f, null], arguments.Select(argument => argument.getParameter()));
+        Assert.Equal("day - DayOfWeek", arguments[0].nullName);
+    });
+
+    [Fact]
+    public void The_developer_tools_mirror_the_log_and_keep_one_state() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        SharedDebugConsole.Activate();
+        SharedDebugConsole.Activate();
+        Log.Info("first");
+        Assert.Equal("\nfirst\nfirst", Scene.FindFirst<SharedDebugConsole>()!.Node.Text("text"));
+
+        var screen = SharedProfileTesting.Make();
+        for (var tap = 0; tap < 3; tap++)
+            screen.tapButton();
+        Stage.Frames();
+        Assert.Single(screen.Node.Components.OfType<SharedProfileTesting.StateA>());
+    });
+
+    [Fact]
     public void A_configured_command_reaches_the_server_and_runs_its_method() => Isolated.Run(() =>
     {
         using var online = new Online();
@@ -73,4 +103,16 @@ public sealed class SceneActionTests
         Assert.Equal([outcome], outcomes);
         Assert.Equal(outcome == "failed" ? before : before + cost, Held());
     });
+}
+
+public sealed class Outer
+{
+    public static void Pick(DayOfWeek day, bool on, string name, int count, float share, long big) { }
+
+    public sealed class Inner
+    {
+        public Inner() => Made++;
+
+        public static int Made { get; private set; }
+    }
 }
