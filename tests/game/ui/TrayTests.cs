@@ -54,4 +54,26 @@ public sealed class TrayTests
         SampleData.Row("currencies", 2, "{'amount': 1, 'other': 5}");
         Assert.Equal(2, list.Children.Count);
     });
+
+    [Fact]
+    public void A_player_without_an_alliance_gets_an_empty_list_and_a_cell_grows_toward_the_middle() => Isolated.Run(() =>
+    {
+        Bare.Game();
+        SampleData.SignIn();
+        var list = Bare.Show("""
+            ColumnLayout:
+            MonoTray: {chickletPrefabDefault: a}
+            MonoTrayFiller: {fillType: RowSet, rowSetObject: Alliance, tableName: members, listenForRecords: true}
+            """, Cell);
+        Stage.AssertLogged("You are not member of alliance");
+        Assert.Empty(list.Children);
+
+        var popper = new Node("popper").Add<ChicklerPopper>().Node;
+        foreach (var (x, scale) in (ReadOnlySpan<(float, float)>)[(0, 0.7f), (0.25f, 0.9f), (0.5f, 1.1f), (1, 0.7f)])
+        {
+            popper.Position = new Vector3(Screen.Width * x, Screen.Height / 2f, 0);
+            Stage.Frames();
+            Assert.Equal(scale, popper.LocalScale.X, 0.01);
+        }
+    });
 }
