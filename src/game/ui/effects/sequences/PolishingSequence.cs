@@ -37,6 +37,9 @@ public sealed partial class PolishingSequence : Component
     public static void CompleteTag(string tag, bool withCallbacks = false) =>
         Tagged(tag).ForEach(sequence => sequence.complete(withCallbacks));
 
+    /// <summary>The tags that <see cref="PlayTag"/> and its kin know this sequence by.</summary>
+    internal IEnumerable<string> tagList => _tags.Split(',');
+
     public void play() => play(null);
 
     /// <summary>The callback comes when the longest tween completes; next frame when none will.</summary>
