@@ -79,6 +79,30 @@ public sealed class MainQueueTests
     });
 
     [Fact]
+    public void GoNowClearsTheDialogsBeforeTheNextZoneIsAnnounced() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        List<int> announced = [];
+        ModalMessage.Make("Welcome back");
+
+        // As the entry queue chains them: each announcement's go-now opens the next one.
+        ModalZoneUnlocked.Make(2, () =>
+        {
+            announced.Add(2);
+            ModalZoneUnlocked.Make(3, () => announced.Add(3));
+        });
+        game.Run("tap ModalZoneUnlocked.tapGoNow\nwait 1");
+        Assert.Equal([2], announced);
+        Assert.Equal(["ModalZoneUnlocked"], MonoModal.OpenModals.Where(modal => !modal.isClosed).Select(modal => modal.GetType().Name));
+        Assert.Equal(2, Scene.FindFirst<SharedPreGame>()!.zoneId);
+
+        game.Run("tap ModalZoneUnlocked.tapGoNow\nwait 1");
+        Assert.Equal([2, 3], announced);
+        Assert.DoesNotContain(MonoModal.OpenModals, modal => !modal.isClosed);
+        Assert.Equal(3, Assert.Single(Scene.FindAll<SharedPreGame>()).zoneId);
+    });
+
+    [Fact]
     public void ALaunchCodeIsRedeemedOnTheFirstVisitOnly() => Isolated.Run(() =>
     {
         using var game = new Driver(new() { Platform = Desktop.LaunchOptions.Target.Android, Link = "tarvo://bonusCode/WELCOME" });
