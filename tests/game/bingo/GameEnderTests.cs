@@ -35,6 +35,20 @@ public class GameEnderTests
     }));
 
     [Fact]
+    public void TheHallsOwnOfferReleasesItsPauseWhenTheBallsAreGrantedBeforeTheCountdown() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 1);
+        Assert.IsNotType<GameEnder.StateCountdown>(hall.Ender.state);
+        Scene.FindFirst<SharedBingoHall>()!.tapBuyMoreBalls();
+        Assert.True(hall.Pauser.isPaused);
+        hall.Run("tap ModalMoreCalledBalls.tapBuyMoreBalls\ntap tapConfirm\nuntil SharedOvertime\ngone SharedOvertime");
+
+        Assert.False(hall.Pauser.isPaused);
+        hall.Run("until contextPostGame");
+        Assert.Equal(1, hall.Sent("GameEnd"));
+    }));
+
+    [Fact]
     public void TheOffersTimerWaitsForAVideoWhichBringsTwoBalls() => Isolated.Run(() => HallTable.With(hall =>
     {
         hall.Begin(cards: 1);
