@@ -58,6 +58,43 @@ public class HallRunTests
     }));
 
     [Fact]
+    public void OnAPhoneTheLowerCardsWaitOnPageTwoAndCallFromThereForADaub() => Isolated.Run(() =>
+    {
+        using var hall = new HallTable(new() { Platform = Desktop.LaunchOptions.Target.Android, Size = (1600, 900) });
+        hall.Begin(cards: 2);
+        Assert.Null(Scene.FindFirst<CardPaging>());
+        Assert.All(hall.Shown, active => Assert.Equal(0, active.visual.Node.LocalPosition.Y));
+
+        Hall.Leave();
+        hall.Begin(cards: 3);
+        var (paging, holder) = (Scene.FindFirst<CardPaging>()!, Context.Get<HallSetup>()!.bingoHall.cardHolder);
+        var (alert, lower) = (paging.Node.Find("alert")!, hall.Shown[2]);
+        Assert.Equal(-(lower.visual.Node.LocalScale.X * lower.visual.getWidth() / 2 + 10), lower.visual.Node.LocalPosition.X, 0.01f);
+        Assert.Equal(-1.5f * holder.Size.Y, lower.visual.Node.LocalPosition.Y, 0.01f);
+
+        hall.Driver.RunUntil(() => lower.card.pendingDaubs.Count > 0, 60, "no number of the lower card is called");
+        hall.Pauser.pause();
+        hall.Driver.Wait(0.3f);
+        Assert.True(alert.LocalScale.X > 0.1f);
+
+        // Once the upper pair has nothing left to daub, the alert goes quiet on the second page.
+        foreach (var upper in hall.Shown.Take(2))
+        {
+            foreach (var cell in upper.visual.Node.GetAllInChildren<SharedBingoCardCellNumber>().Where(cell => upper.card.pendingDaubs.Contains(cell.cell)))
+                cell.tapMe();
+        }
+
+        hall.Run("drag cardArea 600 -200\nwait 0.5");
+        Assert.Equal(0, paging.currentPage);
+        hall.Run("drag cardArea 0 -200\nwait 0.5");
+        Assert.Equal((1, 0f), (paging.currentPage, alert.LocalScale.X));
+        Assert.Equal(holder.AnchoredPosition.Y, Context.Get<HallCardsActive>()!.originY + 1.5f * holder.Size.Y, 0.01f);
+        hall.Run("drag cardArea 0 200\nwait 0.5");
+        Assert.Equal(0, paging.currentPage);
+        Assert.True(alert.LocalScale.X > 0.1f);
+    });
+
+    [Fact]
     public void LeavingBeforeTheRoundStartsLeavesNothingBehind() => Isolated.Run(() => HallTable.With(hall =>
     {
         hall.Enter(cards: 4);
