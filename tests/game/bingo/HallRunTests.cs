@@ -95,6 +95,19 @@ public class HallRunTests
     });
 
     [Fact]
+    public void TheRowKeepsTheFiveLatestBallsAndShrinksAllButTheNewest() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 1);
+        var row = Scene.FindFirst<DroppedBallsDisplay>()!.Node;
+        hall.Driver.RunUntil(() => hall.Balls.Count == 6, 60, "six balls are not drawn");
+        hall.Driver.Frames(2);
+
+        var shown = row.Children.Select(ball => ball.Require<SharedBingoBall>()).ToList();
+        Assert.Equal(hall.Balls.Skip(1).Reverse().Select(ball => Values.ToText(ball._number)), shown.Select(ball => ball.bingoTextNumber.Text));
+        Assert.Equal([108f, 80, 80, 80, 80], shown.Select(ball => ball.Node.Require<LayoutElement>().Width));
+    }));
+
+    [Fact]
     public void LeavingBeforeTheRoundStartsLeavesNothingBehind() => Isolated.Run(() => HallTable.With(hall =>
     {
         hall.Enter(cards: 4);

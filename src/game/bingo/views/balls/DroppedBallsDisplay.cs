@@ -12,7 +12,10 @@ public sealed class DroppedBallsDisplay : Component
         newest.SetParent(Node);
         newest.SetAsFirstSibling();
         Node.Children.ElementAtOrDefault(MostBalls)?.Destroy();
-        older.ForEach(view => view.moveBall());
+
+        // The oldest ball, if it has just been pushed out, goes without moving.
+        foreach (var view in older.Take(MostBalls - 1))
+            view.moveBall();
     }
 
     protected override void Started() => Hall.Require<HallBallDrawer>().onBallDrawn += onBallDrawn;

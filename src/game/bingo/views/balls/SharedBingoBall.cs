@@ -33,6 +33,9 @@ public sealed class SharedBingoBall : Component
     // Only the row's layout knows the new place, and the ball must not be drawn there before it has travelled.
     private void comeFrom(Vector3 start, float seconds, Ease ease)
     {
+        if (!this.IsAlive())
+            return;
+
         var place = Node.LocalPosition;
         Node.LocalPosition = start;
         Node.TweenLocalPosition(place, seconds).SetEase(ease);
