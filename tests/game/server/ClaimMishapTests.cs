@@ -54,6 +54,35 @@ public sealed class ClaimMishapTests
             online.Host.Server.WithPlayer(player => Enum.GetValues<Currency>().Select(player.Balance).ToArray());
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_lost_reply_to_a_command_that_runs_again_the_game_holds_what_the_server_does(bool batched) =>
+        Isolated.Run(() =>
+        {
+            using var online = new Online();
+            online.Change(player =>
+            {
+                (player[Currency.Chests]["amount"], player[Currency.Keys]["amount"]) = (3, 3);
+                player[Currency.Scratch]["amount"] = 1;
+            });
+            List<int> codes = [];
+
+            // The prize of the chest opened again differs from that of the one whose reply was lost.
+            online.Controls.Plan(Mishap.Lose, "ChestOpen");
+            _ = new Server.ChestOpen(1, reply => codes.Add(reply.code));
+            if (batched)
+                _ = new Server.ScratchCardClaim(reply => codes.Add(reply.code));
+            Online.Settle();
+
+            Assert.Equal(batched ? [1, 1] : [1], codes);
+            Assert.Equal(
+                online.Host.Server.WithPlayer(player => Enum.GetValues<Currency>().Select(player.Balance).ToArray()),
+                Enum.GetValues<Currency>().Select(currency => Wallet.Amount((int)currency)));
+            string[] sent = batched ? ["ChestOpen", "ScratchCardClaim"] : ["ChestOpen"];
+            Assert.Equal([.. sent, .. sent, "GetMe"], online.Controls.TakeSeen().Select(seen => seen.Name));
+        });
+
     private static string Change(int[] before, int[] after) => string.Join(' ', Enum.GetValues<Currency>()
         .Where(currency => after[(int)currency - 1] != before[(int)currency - 1])
         .Select(currency => $"{currency}{after[(int)currency - 1] - before[(int)currency - 1]:+0;-0}"));
