@@ -52,7 +52,11 @@ public sealed class Features
     private void Add(MethodInfo method)
     {
         if (method.GetCustomAttribute<CommandAttribute>() is { } command)
-            _commands.Add(method.Name, (method.CreateDelegate<Action<Call>>(), command.Anonymous));
+        {
+            var run = method.CreateDelegate<Action<Call>>();
+            _commands.Add(method.Name, (command.Once ? call => Claims.RunOnce(call, run) : run, command.Anonymous));
+        }
+
         if (method.GetCustomAttribute<RouteAttribute>() is { } route)
             _routes.Add((route.Path, method.CreateDelegate<Func<HttpContext, GameServer, Task>>()));
         foreach (var hook in method.GetCustomAttributes<OnAttribute>())

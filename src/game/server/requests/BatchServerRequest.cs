@@ -5,6 +5,7 @@ public sealed class BatchServerRequest(List<ServerRequest>? batch) : IServerRequ
 {
     private readonly List<ServerRequest> _batch = batch ?? [];
     private HttpForm? _form;
+    private bool _unanswered;
 
     public int runCount { get; private set; }
 
@@ -25,7 +26,11 @@ public sealed class BatchServerRequest(List<ServerRequest>? batch) : IServerRequ
 
     public void retry() => run();
 
-    public void socketError() => ServerRequest.DispatchSocketError(retry, this);
+    public void socketError()
+    {
+        _unanswered = true;
+        ServerRequest.DispatchSocketError(retry, this);
+    }
 
     public void done(Transfer transfer)
     {
@@ -59,6 +64,8 @@ public sealed class BatchServerRequest(List<ServerRequest>? batch) : IServerRequ
 
         ServerRequest.ActiveRequestsDescrement();
         ServerRequest.EndBatchRequest();
+        if (_unanswered && !_batch.TrueForAll(request => request.IsErrorReport))
+            ServerRequest.FetchRowsAfterLostReply();
     }
 
     private HttpForm MakeForm()

@@ -10,6 +10,7 @@ public sealed partial class ServerRequest : IServerRequest
     private readonly Dictionary<string, byte[]>? _fileUploads;
     private readonly SendBehaviour _sendBehaviour;
     private readonly Batchability _batachability;
+    private bool _unanswered;
 
     public ServerRequest(
         string method,
@@ -80,7 +81,11 @@ public sealed partial class ServerRequest : IServerRequest
 
     public void retry() => run();
 
-    public void socketError() => DispatchSocketError(retry, this);
+    public void socketError()
+    {
+        _unanswered = true;
+        DispatchSocketError(retry, this);
+    }
 
     public void done(Transfer transfer)
     {
@@ -98,6 +103,8 @@ public sealed partial class ServerRequest : IServerRequest
         if (_sendBehaviour == SendBehaviour.InQueue)
             EndBatchRequest();
         ActiveRequestsDescrement();
+        if (_unanswered && _process && _endpointOverride is null && method is not ("GetMe" or "ErrorLog"))
+            FetchRowsAfterLostReply();
     }
 
     public void setParsed(Dictionary<string, object?>? reply) => parsed = reply;
