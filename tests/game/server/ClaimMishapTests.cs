@@ -83,6 +83,16 @@ public sealed class ClaimMishapTests
             Assert.Equal([.. sent, .. sent, "GetMe"], online.Controls.TakeSeen().Select(seen => seen.Name));
         });
 
+    [Fact]
+    public async Task AStartThatWaitedForTheServerFetchesNoRowsBeforeSignIn()
+    {
+        var script = "server down\nuntil ModalConnectionError\nserver up\ntap tapRetry\nuntil contextWelcome\nstate\n";
+        var result = await Tool.Run("playtest", ["-"], script);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var sent = JsonNode.Parse(result.Output)!["commands"]!.AsArray().Select(command => (string?)command!["c"]).ToList();
+        Assert.Equal(["TypesGetCachable", "LogSession", "GetMe"], sent[..3]);
+    }
+
     private static string Change(int[] before, int[] after) => string.Join(' ', Enum.GetValues<Currency>()
         .Where(currency => after[(int)currency - 1] != before[(int)currency - 1])
         .Select(currency => $"{currency}{after[(int)currency - 1] - before[(int)currency - 1]:+0;-0}"));

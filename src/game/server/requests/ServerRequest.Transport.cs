@@ -45,7 +45,12 @@ public sealed partial class ServerRequest
     /// After an attempt that got no reply, the server may have carried the command out already. Its reply then carried rows
     /// that the next attempt does not change again, so the game fetches them all.
     /// </summary>
-    internal static void FetchRowsAfterLostReply() => _ = new ServerBase.GetMe(null, true);
+    internal static void FetchRowsAfterLostReply()
+    {
+        // Before sign-in there are no rows of the player's to fetch.
+        if (Token.Length > 0)
+            _ = new ServerBase.GetMe(null, true);
+    }
 
     internal static void WriteEnvelope(Dictionary<string, string> data, string method)
     {
