@@ -3,6 +3,9 @@ namespace Sunvoyage.Playtest;
 /// <summary>What a player can see on the screen, and which of it a script's WHAT means.</summary>
 public static class Sight
 {
+    /// <summary>No text is under 15 px at 1280x800.</summary>
+    public const float SmallestLetter = 15;
+
     private const float FaintestAlpha = 0.02f;
 
     public static IEnumerable<Label> Labels =>
@@ -23,6 +26,10 @@ public static class Sight
     }
 
     public static bool Shows(string what) => Find(what).Any();
+
+    /// <summary>The label's smallest letter in canvas units, which are the pixels of a 1280x800 screen.</summary>
+    public static float LetterSize(Label label) =>
+        label.DrawnSize * Math.Abs(label.Node.WorldScale.Y) / Math.Abs(label.Node.GetInParents<Canvas>()?.Node.WorldScale.Y ?? 1);
 
     /// <summary>Who listens to the node's control, each as "Class.method".</summary>
     public static IEnumerable<string> HandlersOf(Node node) => node.Get<Control>() switch

@@ -57,6 +57,9 @@ public sealed class Label : Graphic, IMeasurable
     /// <summary>Even at its least size the text is larger than its rectangle.</summary>
     public bool Overflows => Lettering.Placed.Overflows;
 
+    /// <summary>The size of its smallest letter once the text has been shrunk to fit its rectangle.</summary>
+    public float DrawnSize => Lettering.Placed.Glyphs is [_, _, ..] glyphs ? glyphs[..^1].Min(glyph => glyph.Size) : Size;
+
     private RichText Parsed => _parsed ??= new(Text, Rich, Size);
 
     private TextLayout Shaped => _layout ??= new(Parsed, _style);

@@ -27,6 +27,8 @@ public sealed partial class Driver
         File.WriteAllBytes(file, Renderer.Capture());
         foreach (var label in Sight.Labels.Where(label => label.Overflows))
             Console.Error.WriteLine($"{file}: \"{label.PlainText}\" overflows {label.Node.Path}");
+        foreach (var label in Sight.Labels.Where(label => Sight.LetterSize(label) < Sight.SmallestLetter))
+            Console.Error.WriteLine($"{file}: \"{label.PlainText}\" is drawn at {Sight.LetterSize(label):0.#} px, {label.Node.Path}");
     }
 
     /// <summary>Fails unless the game holds every balance just as the server does.</summary>
