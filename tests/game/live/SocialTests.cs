@@ -32,7 +32,11 @@ public sealed class SocialTests
         _ = new ServerBase.FacebookGiftAccept(sent.Fields["requestId"]);
         _ = new ServerBase.FacebookGiftAccept("0" + sent.Fields["requestId"]);
         game.Run("tap ModalFacebookGifts.close\ntap tapFreeGifts\nwait 1");
-        Assert.Equal([0, 0], game.TakeState().Sent("FacebookGiftAccept").Select(again => again.Code));
+
+        // The same request just after is taken for the game trying again after a lost reply: it gets the answer, not the gift.
+        var again = game.TakeState();
+        Assert.Equal([1, 0], again.Sent("FacebookGiftAccept").Select(resent => resent.Code));
+        Assert.Equal(after.Currencies, again.Currencies);
         Assert.Equal(2, Scene.FindAll<ChickletFacebookGift>().Count);
 
         game.Run("server refuse FacebookGiftAccept\ntap tapAccept\nuntil StateFailed");
