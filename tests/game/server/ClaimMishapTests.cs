@@ -54,6 +54,103 @@ public sealed class ClaimMishapTests
             online.Host.Server.WithPlayer(player => Enum.GetValues<Currency>().Select(player.Balance).ToArray());
     });
 
+    /// <summary>
+    /// Commands that need a round, a purchase or a link first, and what a lost reply ends with: a claim pays once, and a
+    /// purchase, which the game cannot tell from a second one, is made twice.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Online> Setup, Action<Action<ServerRequest>> Send, string Lost)> Deals = new()
+    {
+        ["WheelClaim"] = (EndUltraRound, done => _ = new Server.WheelClaim(2, done), "Tickets+18 PowerUps+4"),
+        ["WheelRespin"] = (online =>
+        {
+            EndUltraRound(online);
+            Send(() => new Server.WheelClaim(2));
+        }, done => _ = new Server.WheelRespin(2, done), "Diamonds-10"),
+        ["ItemCollectionClaim"] = (online => online.Change(player =>
+                Enumerable.Range(1, 9).ToList().ForEach(id => player["collection_items"][id]["amount"] = 2)),
+            done => _ = new Server.ItemCollectionClaim(1, 0, 1, done),
+            "Tickets+50 Item1-1 Item2-1 Item3-1 Item4-1 Item5-1 Item6-1 Item7-1 Item8-1 Item9-1"),
+        ["FacebookGiftAccept"] = (online => online.Change(player => player.World.Link(player, "Facebook", "fb7")),
+            done => _ = new ServerBase.FacebookGiftAccept($"{DateTimeOffset.UtcNow.ToUnixTimeSeconds() / 86400}_0_fb7", done),
+            "Coins+50"),
+        ["SalePackageClaim"] = (online => online.Change(player =>
+        {
+            var mine = player["sale_packages"][1];
+            (mine["buy_time"], mine["claims"]) = (DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 86400 * 3 / 2, 1);
+            (mine["total_claims"], mine["claim_frequency"], mine["buys"]) = (7, 86400, 1);
+        }), done => _ = new ServerBase.SalePackageClaim(1, done), "Tickets+120"),
+        ["SalePackageBuy with diamonds"] = (online => online.Change(player =>
+                (player.DefaultRow["level"], player[Currency.Diamonds]["amount"]) = (3, 100)),
+            done => _ = new ServerBase.SalePackageBuy(2, done), "Diamonds-40 PowerUps+40 Keys+20"),
+        ["BuyPackageWithDiamonds"] = (online => online.Change(player =>
+        {
+            (player.DefaultRow["level"], player[Currency.Diamonds]["amount"]) = (15, 5000);
+            player.Personal["current_sale_id"] = 4;
+        }), done => _ = new Server.BuyPackageWithDiamonds(25, done),
+            "Tickets+20000 Diamonds-3000 PowerUps+3000 Keys+1000 Coins+40000"),
+        ["IAPProcess"] = (_ => { }, done => _ = new ServerBase.IAPProcess(
+            $$$"""{"Store":"fake","TransactionID":"DEV::{{{DateTimeOffset.UtcNow.ToUnixTimeSeconds()}}}"}""", 2, 0, done),
+            "Vip+50 Scratch+18"),
+        ["VideoAdWatched"] = (_ => { }, done => _ = new ServerBase.VideoAdWatched(3, done), "PowerUps+5"),
+        ["ConvertAdCurrency"] = (online => online.Change(player => player.Secrets["unconverted_ads"] = 1),
+            done => _ = new Server.ConvertAdCurrency(done), "Tickets+10"),
+        ["LevelUp"] = (online => online.Change(player => player[Currency.Experience]["amount"] = 60),
+            done => _ = new Server.LevelUp(done), "Tickets+14 Coins+100"),
+        ["DailyGoalClaim"] = (online =>
+        {
+            EndUltraRound(online);
+            online.Change(player =>
+            {
+                player["stats"].ToList().ForEach(stat => stat.Add("c", 100));
+                player.Count("power_ups", 100);
+                player.Count("chests_opened", 100);
+            });
+            Send(() => new Server.DailyLogin());
+        }, done => _ = new Server.DailyGoalClaim(done), "Tickets+45 Scratch+1"),
+        ["GameBegin"] = (_ => { }, done => _ = new Server.GameBegin(1, 1, 1, done), "Tickets-2"),
+        ["GameEnd"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)),
+            done => _ = new Server.GameEnd(1, 1, 1, 0, 0, 10, 1, done), "Tickets+4 Experience+20 Coins+25"),
+        ["BuyMoreBalls"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)), done => _ = new Server.BuyMoreBalls(done), "Diamonds-5"),
+        ["PowerUpUse"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)),
+            done => _ = new Server.PowerUpUse(1, 1, 1, done), "PowerUps-2"),
+        ["ShopBuy"] = (_ => { }, done => _ = new ServerBase.ShopBuy(1, done, false), "Tickets+50 Diamonds-20"),
+        ["ShopBuyitem"] = (_ => { }, done => _ = new Server.ShopBuyitem(3, done, null, false), "Diamonds-4 Keys+2"),
+        ["ItemCollectionBuy"] = (online => online.Change(player => player[Currency.Coins]["amount"] = 1000),
+            done => _ = new Server.ItemCollectionBuy(1, done, null), "Coins-400 Item6+1 Item4+1"),
+    };
+
+    public static TheoryData<string, Mishap> DealCases()
+    {
+        var cases = new TheoryData<string, Mishap>();
+        foreach (var deal in Deals.Keys)
+            foreach (var mishap in Enum.GetValues<Mishap>())
+                cases.Add(deal, mishap);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(DealCases))]
+    public void A_command_that_spends_or_pays_is_done_as_the_reply_says_and_the_game_agrees(string deal, Mishap mishap) =>
+        Isolated.Run(() =>
+        {
+            using var online = new Online();
+            Stage.Allow("Error parsing server response");
+            var (setup, send, lost) = Deals[deal];
+            setup(online);
+            online.Controls.TakeSeen();
+            var before = Holdings(online);
+            List<int> codes = [];
+
+            online.Controls.Plan(mishap, deal.Split(' ')[0]);
+            send(reply => codes.Add(reply.code));
+            Online.Settle();
+
+            var after = Holdings(online);
+            var expected = mishap == Mishap.Lose ? (1, lost) : (0, "");
+            Assert.Equal(expected, (Assert.Single(codes), Change(before, after)));
+            Assert.Equal(after, GameHoldings());
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -96,4 +193,43 @@ public sealed class ClaimMishapTests
     private static string Change(int[] before, int[] after) => string.Join(' ', Enum.GetValues<Currency>()
         .Where(currency => after[(int)currency - 1] != before[(int)currency - 1])
         .Select(currency => $"{currency}{after[(int)currency - 1] - before[(int)currency - 1]:+0;-0}"));
+
+    private static string Change(Dictionary<string, int> before, Dictionary<string, int> after) => string.Join(' ', after.Keys
+        .Union(before.Keys)
+        .Where(key => after.GetValueOrDefault(key) != before.GetValueOrDefault(key))
+        .Select(key => $"{key}{after.GetValueOrDefault(key) - before.GetValueOrDefault(key):+0;-0}"));
+
+    // Balances, then collection items, by name.
+    private static Dictionary<string, int> Holdings(Online online) => online.Host.Server.WithPlayer(player =>
+        Enum.GetValues<Currency>().Select(currency => KeyValuePair.Create($"{currency}", player.Balance(currency)))
+            .Concat(player["collection_items"].SelectMany(item => new[]
+            {
+                KeyValuePair.Create($"Item{item.Key}", item.Int("amount")),
+                KeyValuePair.Create($"Ultra{item.Key}", item.Int("amount_ultra")),
+            }))
+            .Where(holding => holding.Value != 0)
+            .ToDictionary());
+
+    private static Dictionary<string, int> GameHoldings() =>
+        Enum.GetValues<Currency>().Select(currency => KeyValuePair.Create($"{currency}", Wallet.Amount((int)currency)))
+            .Concat(Game.Me.getRowSet("collection_items").SelectMany(item => new[]
+            {
+                KeyValuePair.Create($"Item{item.rowKey()}", item.getInt("amount")),
+                KeyValuePair.Create($"Ultra{item.rowKey()}", item.getInt("amount_ultra")),
+            }))
+            .Where(holding => holding.Value != 0)
+            .ToDictionary();
+
+    private static void Send(Func<object> command)
+    {
+        command();
+        Online.Settle();
+    }
+
+    private static void EndUltraRound(Online online)
+    {
+        online.Change(player => player.DefaultRow["level"] = 3);
+        Send(() => new Server.GameBegin(1, 2, 4));
+        Send(() => new Server.GameEnd(1, 4, 4, 0, 0, 30, 2));
+    }
 }
