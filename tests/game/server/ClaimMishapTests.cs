@@ -96,6 +96,10 @@ public sealed class ClaimMishapTests
             done => _ = new Server.ConvertAdCurrency(done), "Tickets+10"),
         ["LevelUp"] = (online => online.Change(player => player[Currency.Experience]["amount"] = 60),
             done => _ = new Server.LevelUp(done), "Tickets+14 Coins+100"),
+        ["LevelClaimGift"] = (online => online.Change(player => player.DefaultRow["level"] = 3),
+            done => _ = new Server.LevelClaimGift(done), "Diamonds+8 PowerUps+5"),
+        ["AchievementClaim"] = (online => online.Change(player => player.Count("bingos")),
+            done => _ = new ServerBase.AchievementClaim(1, done), "Coins+50"),
         ["DailyGoalClaim"] = (online =>
         {
             EndUltraRound(online);
