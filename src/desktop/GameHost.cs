@@ -14,7 +14,12 @@ public sealed class GameHost : IDisposable
     private const string PortalPage = "https://games.portal.example/sunvoyage/?kongregate=1";
 
     private readonly FileStream _folderLock;
+    private readonly Task<ServerHost>? _server;
 
+    /// <summary>
+    /// The local server starts aside while the window opens and the first frames are drawn; requests to it wait until it
+    /// listens.
+    /// </summary>
     /// <param name="adjustServer">Lets a test seed and watch the local server.</param>
     public GameHost(LaunchOptions options, Func<ServerOptions, ServerOptions>? adjustServer = null)
     {
@@ -23,23 +28,44 @@ public sealed class GameHost : IDisposable
         _folderLock = LockDataFolder();
         DescribeDevice(options);
 
-        if (options.Server is null)
-            Server = StartServer(adjustServer ?? (unchanged => unchanged));
-        Http.Route(Config.HostName, options.Server ?? Server!.Address);
+        Task<Uri> address;
+        if (options.Server is { } other)
+            address = Task.FromResult(other);
+        else
+        {
+            var serverOptions = (adjustServer ?? (unchanged => unchanged))(ServerOptions());
+            _server = StartServerAside(serverOptions);
+            address = _server.ContinueWith(started => started.Result.Address, TaskContinuationOptions.ExecuteSynchronously);
+        }
+        Http.Route(Config.HostName, address);
 
         StandInServices.Install();
-        ((StandInSocialNetwork)Services.SocialNetwork).HostOn(options.Server ?? Server!.Address);
+        ((StandInSocialNetwork)Services.SocialNetwork).HostOn(address);
         Classes.Register(typeof(Game).Assembly);
         Scene.Load("Game");
     }
 
-    /// <summary>The local server; null when the game uses another.</summary>
-    public ServerHost? Server { get; }
+    /// <summary>The local server, once it has started; null when the game uses another.</summary>
+    /// <exception cref="LaunchException">The local server could not start.</exception>
+    public ServerHost? Server => _server?.GetAwaiter().GetResult();
+
+    /// <summary>Throws why the local server could not start, as soon as that is known.</summary>
+    /// <exception cref="LaunchException">The local server could not start.</exception>
+    public void ThrowIfServerFailed()
+    {
+        if (_server is { IsFaulted: true })
+            _ = Server;
+    }
 
     public void Dispose()
     {
         Engine.Quit();
-        Server?.Dispose();
+        if (_server is not null)
+        {
+            ((IAsyncResult)_server).AsyncWaitHandle.WaitOne();
+            if (_server.IsCompletedSuccessfully)
+                _server.Result.Dispose();
+        }
         _folderLock.Dispose();
     }
 
@@ -100,17 +126,40 @@ public sealed class GameHost : IDisposable
             _ => $"{link}?kongregate=1",
         };
 
-    private static ServerHost StartServer(Func<ServerOptions, ServerOptions> adjust)
-    {
-        var options = new ServerOptions(DataFolder.FullPath("server"), RequestSigner.From(Settings.Get))
+    private static ServerOptions ServerOptions() =>
+        new(DataFolder.FullPath("server"), RequestSigner.From(Settings.Get))
         {
             Clock = Clock.Wall,
             LogError = Log.Error,
             LogWarning = Log.Warning,
         };
+
+    // On a thread of its own, as the drawing of the first frames needs the pool's.
+    private static Task<ServerHost> StartServerAside(ServerOptions options)
+    {
+        var starting = new TaskCompletionSource<ServerHost>();
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                starting.SetResult(StartServer(options));
+            }
+            catch (Exception error)
+            {
+                starting.SetException(error);
+            }
+        });
+        thread.Name = "Server start";
+        thread.IsBackground = true;
+        thread.Start();
+        return starting.Task;
+    }
+
+    private static ServerHost StartServer(ServerOptions options)
+    {
         try
         {
-            return ServerHost.Start(adjust(options));
+            return ServerHost.Start(options);
         }
         catch (Exception error) when (error is IOException or InvalidDataException or DbException or UnauthorizedAccessException)
         {

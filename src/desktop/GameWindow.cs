@@ -59,12 +59,14 @@ internal sealed unsafe partial class GameWindow : IDisposable
     }
 
     /// <summary>Steps and draws the game until the window is closed or the game asks to quit.</summary>
-    public void Run()
+    /// <param name="check">Runs before each frame; what it throws ends the loop.</param>
+    public void Run(Action check)
     {
         var clock = Stopwatch.StartNew();
         var (previous, due) = (TimeSpan.Zero, TimeSpan.Zero);
         while (!Engine.QuitRequested)
         {
+            check();
             var now = clock.Elapsed;
             PassEvents();
             Measure();

@@ -36,7 +36,7 @@ internal static class Program
         using var host = new GameHost(options);
         using var window = new GameWindow(options.Size);
         using var sound = new SoundDevice();
-        window.Run();
+        window.Run(host.ThrowIfServerFailed);
         return 0;
     }
 

@@ -11,7 +11,7 @@ public partial class StandInSocialNetwork
     private const int GiftsPerDay = 3;
     private const int SecondsPerDay = 86400;
 
-    private Uri? _site;
+    private bool _hosted;
 
     /// <summary>Decides how each app request ends.</summary>
     public Func<AppRequest, AppRequestOutcome> OutcomeOf { get; set; } = _ => AppRequestOutcome.Sent;
@@ -21,7 +21,12 @@ public partial class StandInSocialNetwork
     public List<FeedShare> Shares { get; } = [];
 
     /// <summary>Has a game server serve the network's pictures, and tell it which requests have been accepted.</summary>
-    public void HostOn(Uri server) => Http.Route(PictureHost, _site = new Uri(server, "social/"));
+    public void HostOn(Task<Uri> server)
+    {
+        Http.Route(PictureHost, server.ContinueWith(
+            started => new Uri(started.Result, "social/"), TaskContinuationOptions.ExecuteSynchronously));
+        _hosted = true;
+    }
 
     public virtual void Get(string path, Action<string?> answer)
     {
@@ -102,13 +107,13 @@ public partial class StandInSocialNetwork
 
     private void FetchAccepted(string me, Action<string[]> done)
     {
-        if (_site is null)
+        if (!_hosted)
         {
             done([]);
             return;
         }
 
-        var transfer = Http.Get($"{_site}{me}/accepted");
+        var transfer = Http.Get($"https://{PictureHost}/{me}/accepted");
         Poll();
 
         void Poll()

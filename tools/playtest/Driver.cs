@@ -31,6 +31,9 @@ public sealed partial class Driver : IDisposable
         Log.Written += NoteError;
         AudioOutput.ClipStarted += NoteSound;
         _host = new(options, server => server with { Seed = seed, Controls = Controls });
+
+        // A run starts from a server that listens already, so that it repeats, and one that cannot start ends it at once.
+        _ = Host;
     }
 
     public ServerHost Host => _host.Server!;

@@ -5,7 +5,7 @@ namespace Sunvoyage.Platform;
 /// <summary>Starts HTTP transfers, which the game polls frame by frame.</summary>
 public static class Http
 {
-    private static readonly Dictionary<string, Uri> Routes = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Task<Uri>> Routes = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<Transfer> Running = [];
 
     /// <summary>When set, each frame first waits for the transfers under way, so that a run repeats exactly.</summary>
@@ -19,14 +19,22 @@ public static class Http
     }
 
     /// <summary>Sends every address on <paramref name="host"/> to another server.</summary>
-    public static void Route(string host, Uri server) => Routes[host] = server;
+    public static void Route(string host, Uri server) => Routes[host] = Task.FromResult(server);
+
+    /// <summary>
+    /// Sends a host's requests to a server that is still starting. They wait until it listens, and fail if it never does.
+    /// </summary>
+    public static void Route(string host, Task<Uri> server) => Routes[host] = server;
 
     /// <summary>The address that is really used; WebSocket addresses stay WebSocket addresses.</summary>
-    public static Uri Resolve(Uri address)
-    {
-        if (!Routes.TryGetValue(address.Host, out var server))
-            return address;
+    public static Uri Resolve(Uri address) => ResolveWhenKnown(address).GetAwaiter().GetResult();
 
+    /// <summary>The same, once the server that it goes to listens. The route is the one in place now.</summary>
+    internal static async Task<Uri> ResolveWhenKnown(Uri address) =>
+        Routes.TryGetValue(address.Host, out var server) ? Routed(address, await server) : address;
+
+    private static Uri Routed(Uri address, Uri server)
+    {
         var routed = new UriBuilder(server.GetLeftPart(UriPartial.Path).TrimEnd('/') + address.PathAndQuery + address.Fragment);
         if (address.Scheme is "ws" or "wss")
             routed.Scheme = server.Scheme == "https" ? "wss" : "ws";

@@ -11,7 +11,7 @@ public sealed class Transfer : IDisposable
     internal Transfer(string url, HttpForm? form)
     {
         Url = url;
-        var address = Uri.TryCreate(url, UriKind.Absolute, out var parsed) ? Http.Resolve(parsed) : null;
+        var address = Uri.TryCreate(url, UriKind.Absolute, out var parsed) ? Http.ResolveWhenKnown(parsed) : null;
         var content = form?.ToContent();
         _work = Task.Run(() => Send(address, content));
     }
@@ -41,12 +41,13 @@ public sealed class Transfer : IDisposable
         return IsDone = true;
     }
 
-    private async Task<(byte[], string?)> Send(Uri? address, HttpContent? content)
+    private async Task<(byte[], string?)> Send(Task<Uri>? address, HttpContent? content)
     {
         try
         {
+            var target = address is null ? null : await address;
             using var request =
-                new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = content };
+                new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, target) { Content = content };
             using var response = await Http.Client.SendAsync(request, _abort.Token);
             var body = await response.Content.ReadAsByteArrayAsync(_abort.Token);
             return (body, response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode} {response.ReasonPhrase}");
