@@ -17,12 +17,19 @@ public static class Preloader
         "scenes/", "flats/backdrops/", "flats/logo/", "shared/sharedLoading", "contexts/", "shared/sharedWelcome", "flats/guide/",
     ];
 
+    // Open unless the game is starting up.
+    private static readonly ManualResetEventSlim StartedUp = new(initialState: true);
+
     private static readonly Action[] Jobs =
     [
         () => Prepare<Sprite>(".svg", sprite => sprite.Prepare()),
         () =>
         {
             Prepare<Template>(".yaml", template => template.Prepare());
+
+            // Sounds are decoded when first heard and code is compiled when first run, so this much can wait until the
+            // welcome screen is up rather than compete with start-up for the cores.
+            StartedUp.Wait();
             Compile(typeof(Engine), typeof(Game));
             Prepare<AudioClip>(".ogg", clip => clip.Prepare());
         },
@@ -31,6 +38,8 @@ public static class Preloader
     public static void Start()
     {
         Classes.Register(typeof(Game).Assembly);
+        StartedUp.Reset();
+        BootStrap.OnComplete += StartedUp.Set;
         foreach (var job in Jobs)
             new Thread(job.Invoke) { Name = nameof(Preloader), IsBackground = true }.Start();
     }
