@@ -21,12 +21,15 @@ public sealed class ClaimMishapTests
             done => _ = new Server.ScratchCardClaim(done), "PowerUps+6 Scratch-1"),
     };
 
-    public static TheoryData<string, Mishap> Cases()
+    public static TheoryData<string, Mishap> Cases() => EveryMishapOf(Claims.Keys);
+
+    // Each command with each way its reply can go wrong.
+    private static TheoryData<string, Mishap> EveryMishapOf(IEnumerable<string> commands)
     {
         var cases = new TheoryData<string, Mishap>();
-        foreach (var claim in Claims.Keys)
+        foreach (var command in commands)
             foreach (var mishap in Enum.GetValues<Mishap>())
-                cases.Add(claim, mishap);
+                cases.Add(command, mishap);
         return cases;
     }
 
@@ -123,14 +126,7 @@ public sealed class ClaimMishapTests
             done => _ = new Server.ItemCollectionBuy(1, done, null), "Coins-400 Item6+1 Item4+1"),
     };
 
-    public static TheoryData<string, Mishap> DealCases()
-    {
-        var cases = new TheoryData<string, Mishap>();
-        foreach (var deal in Deals.Keys)
-            foreach (var mishap in Enum.GetValues<Mishap>())
-                cases.Add(deal, mishap);
-        return cases;
-    }
+    public static TheoryData<string, Mishap> DealCases() => EveryMishapOf(Deals.Keys);
 
     [Theory]
     [MemberData(nameof(DealCases))]
