@@ -45,6 +45,12 @@ public static class Http
 
     public static Transfer Post(string url, HttpForm form) => Start(url, form);
 
+    /// <summary>
+    /// Waits until every transfer under way has its answer, handing none over: the next frame delivers them, as it would once
+    /// they had arrived between two frames.
+    /// </summary>
+    public static void AwaitRunning() => Running.ForEach(transfer => transfer.Await());
+
     internal static void Poll()
     {
         for (var i = Running.Count - 1; i >= 0; i--)

@@ -32,6 +32,8 @@ public sealed class Transfer : IDisposable
     /// <summary>Gives up on the transfer.</summary>
     public void Dispose() => _abort.Cancel();
 
+    internal void Await() => _work.Wait();
+
     internal bool Poll(bool wait)
     {
         if (!wait && !_work.IsCompleted)

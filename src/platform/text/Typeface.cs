@@ -10,6 +10,10 @@ internal sealed class Typeface
     private static readonly Feature[] NoLigatures = [Feature.Parse("-liga")];
     private static readonly Typeface?[] Loaded = new Typeface?[2];
 
+    // Making a buffer costs more than shaping a short label with it, and labels are shaped on more than one thread.
+    [ThreadStatic]
+    private static HarfBuzzSharp.Buffer? _buffer;
+
     private readonly Font _shaper;
     private readonly float _unitsPerEm;
 
@@ -29,7 +33,8 @@ internal sealed class Typeface
     /// <summary>Adds the glyphs of a stretch of text, measured in font sizes.</summary>
     public void Shape(string text, int start, int length, List<Glyph> glyphs)
     {
-        using var buffer = new HarfBuzzSharp.Buffer();
+        var buffer = _buffer ??= new HarfBuzzSharp.Buffer();
+        buffer.ClearContents();
         buffer.AddUtf16(text, start, length);
         buffer.GuessSegmentProperties();
         _shaper.Shape(buffer, NoLigatures);

@@ -11,10 +11,12 @@ public sealed partial class Driver
     private const int WarmUpDraws = 5;
     private const double Megabyte = 1 << 20;
 
+    /// <summary>Measures the frames of so many seconds; with <paramref name="tap"/> they begin with the frame that taps it.</summary>
     [Step]
-    public void Bench(float seconds) => Console.WriteLine(JsonSerializer.Serialize(Measure(seconds), JsonSerializerOptions.Web));
+    public void Bench(float seconds, string? tap = null) =>
+        Console.WriteLine(JsonSerializer.Serialize(Measure(seconds, tap), JsonSerializerOptions.Web));
 
-    public BenchResult Measure(float seconds)
+    public BenchResult Measure(float seconds, string? tap = null)
     {
         Begin();
         var screen = new SKImageInfo(Screen.Width, Screen.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
@@ -25,21 +27,28 @@ public sealed partial class Driver
         Preloader.Run();
         for (var i = 0; i < WarmUpDraws; i++)
             Renderer.Draw(surface);
+        if (tap is not null)
+            Touch((Locate(tap) ?? throw new StepFailure($"no pointer can reach {tap}")).Point);
 
         var times = new double[Math.Max(1, (int)MathF.Round(seconds * FramesPerSecond))];
         var allocated = 0L;
+        var (slowest, slowestStep) = (0, 0.0);
         for (var frame = 0; frame < times.Length; frame++)
         {
             PlayHallFrame();
+            Http.AwaitRunning();
             var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
             Frames();
+            var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Renderer.Draw(surface);
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frame == 0 || times[frame] > times[slowest])
+                (slowest, slowestStep) = (frame, stepped);
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
 
         return new(
-            times.Length, Percentile(times, 0.5), Percentile(times, 0.99), Percentile(times, 1), MeasureFill(canvas, screen),
+            times.Length, Percentile(times, 0.5), Percentile(times, 0.99), Percentile(times, 1), Math.Round(slowestStep, 3), MeasureFill(canvas, screen),
             allocated / times.Length, Math.Round(GC.GetTotalMemory(forceFullCollection: true) / Megabyte, 1),
             Math.Round(Environment.WorkingSet / Megabyte, 1), Scene.NodeCount);
     }
