@@ -15,6 +15,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
     private readonly SDL_Window* _window;
     private readonly IPresenter _presenter;
+    private bool _shown;
 
     // Painted aside, so that the first frames need not wait for it.
     private Task<byte[]>? _icon =
@@ -44,7 +45,6 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
         _presenter = (IPresenter?)gpu ?? new CpuPresenter(_window);
         SDL_SetWindowMinimumSize(_window, Math.Min(SmallestSide, size.Width), Math.Min(SmallestSide, size.Height));
-        SDL_ShowWindow(_window);
     }
 
     private bool IsMinimised => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
@@ -79,6 +79,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
             var drawn = !IsMinimised;
             if (drawn)
                 _presenter.Present();
+            if (!_shown)
+                ShowFirstFrame();
 
             // A synchronised swap has waited already, except while the window is covered.
             var period = FramePeriod;
@@ -86,6 +88,15 @@ internal sealed unsafe partial class GameWindow : IDisposable
             if (due - clock.Elapsed is { Ticks: > 0 } rest)
                 SDL_DelayNS((ulong)rest.TotalNanoseconds);
         }
+    }
+
+    // The window opens once its first frame is drawn, so that it never stands black. That frame is presented again, as a
+    // hidden window need not keep its pixels.
+    private void ShowFirstFrame()
+    {
+        SDL_ShowWindow(_window);
+        _presenter.Present();
+        _shown = true;
     }
 
     public void Dispose()
