@@ -15,6 +15,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
     private readonly SDL_Window* _window;
     private readonly IPresenter _presenter;
+    private readonly FrameLog _frameLog = new();
     private bool _shown;
 
     // Painted aside, so that the first frames need not wait for it.
@@ -81,6 +82,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
                 _presenter.Present();
             if (!_shown)
                 ShowFirstFrame();
+            _frameLog.Add(now, clock.Elapsed - now);
 
             // A synchronised swap has waited already, except while the window is covered.
             var period = FramePeriod;
@@ -101,6 +103,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _frameLog.Dispose();
         _presenter.Dispose();
         SDL_DestroyWindow(_window);
     }

@@ -12,7 +12,7 @@ internal static class RasterCache
     private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = [];
     private static long _bytes;
 
-    private static long Budget => 16_000_000 + Screen.Width * Screen.Height * 4L * 5;
+    private static long Budget => 8_000_000 + Screen.Width * Screen.Height * 4L * 4;
 
     public static Raster? Get(Painting painting, Matrix3x2 pose)
     {
