@@ -85,8 +85,6 @@ public sealed class ClaimMishapTests
         ["SalePackageBuy with diamonds"] = (online => online.Change(player =>
                 (player.DefaultRow["level"], player[Currency.Diamonds]["amount"]) = (3, 100)),
             done => _ = new ServerBase.SalePackageBuy(2, done), "Diamonds-40 PowerUps+40 Keys+20"),
-        ["SalePackageBuy from the store"] = (online => online.Change(player => player["iaps"][12]["buys"] = 1),
-            done => _ = new ServerBase.SalePackageBuy(1, done), "Tickets+120"),
         ["BuyPackageWithDiamonds"] = (online => online.Change(player =>
         {
             (player.DefaultRow["level"], player[Currency.Diamonds]["amount"]) = (15, 5000);

@@ -18,15 +18,8 @@ internal static class TimedPackageCommands
         var (player, sale) = (call.Player, call.Row(Definitions, "salePackageId"));
         if (IsStorePriced(sale))
         {
-            // The store's receipt pays for one collection, so a second try after a lost reply finds it used.
-            if (!IsPaidFor(player, sale))
-            {
-                call.RepeatPaidOrRefuse("not paid for");
-                return;
-            }
-
+            Refusal.Unless(IsPaidFor(player, sale), "not paid for");
             Collect(call, sale);
-            call.Remember();
             return;
         }
 
