@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Sunvoyage.Platform;
 
-/// <summary>The bitmaps of recent paintings. Copying one is some fifty times faster than painting it again.</summary>
+/// <summary>
+/// The bitmaps of recent paintings. Copying one is some fifty times faster than painting it again. The bitmaps that a frame
+/// lacks are painted side by side once it knows them all, as a screen that opens needs dozens.
+/// </summary>
 internal static class RasterCache
 {
     private const float LargestSide = 8192;
@@ -10,10 +13,13 @@ internal static class RasterCache
     private const int MostEntries = 3000;
 
     private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = [];
+    private static readonly List<(Painting Painting, Matrix3x2 Matrix, Raster Raster)> Unpainted = [];
+    private static readonly Action<int> PaintUnpainted = index => PaintInto(Unpainted[index]);
     private static long _bytes;
 
     private static long Budget => 8_000_000 + Screen.Width * Screen.Height * 4L * 4;
 
+    /// <summary>The bitmap of a painting, which has its pixels once <see cref="PaintNew"/> has run.</summary>
     public static Raster? Get(Painting painting, Matrix3x2 pose)
     {
         if (Rasters.TryGetValue((painting, pose), out var known))
@@ -25,11 +31,24 @@ internal static class RasterCache
         if (size is not { X: >= 1 and <= LargestSide, Y: >= 1 and <= LargestSide })
             return null;
 
-        var image = Paint(painting, pose * Matrix3x2.CreateTranslation(-origin), (int)size.X, (int)size.Y);
-        var raster = new Raster(image, pose, origin);
+        var raster = new Raster(pose, origin, size);
+        Unpainted.Add((painting, pose * Matrix3x2.CreateTranslation(-origin), raster));
         _bytes += raster.Bytes;
         return Rasters[(painting, pose)] = raster;
     }
+
+    /// <summary>Paints the bitmaps asked for since the last time.</summary>
+    public static void PaintNew()
+    {
+        if (Unpainted.Count == 1)
+            PaintInto(Unpainted[0]);
+        else if (Unpainted.Count > 1)
+            Parallel.For(0, Unpainted.Count, PaintUnpainted);
+        Unpainted.Clear();
+    }
+
+    private static void PaintInto((Painting Painting, Matrix3x2 Matrix, Raster Raster) job) =>
+        job.Raster.Fill(Paint(job.Painting, job.Matrix, (int)job.Raster.Box.Width, (int)job.Raster.Box.Height));
 
     /// <summary>Drops the bitmaps unused for longest, once there are too many; never those of the present frame.</summary>
     public static void Trim(long frame)

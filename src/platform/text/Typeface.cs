@@ -10,12 +10,18 @@ internal sealed class Typeface
     private static readonly Feature[] NoLigatures = [Feature.Parse("-liga")];
     private static readonly Typeface?[] Loaded = new Typeface?[2];
 
-    // Making a buffer costs more than shaping a short label with it, and labels are shaped on more than one thread.
+    // Making a buffer costs more than shaping a short label with it.
     [ThreadStatic]
     private static HarfBuzzSharp.Buffer? _buffer;
 
+    // Labels are painted on several threads at once, and each sets its font's size.
+    [ThreadStatic]
+    private static SKFont?[]? _fonts;
+
     private readonly Font _shaper;
     private readonly float _unitsPerEm;
+    private readonly SKTypeface _face;
+    private readonly FontWeight _weight;
 
     private Typeface(FontWeight weight)
     {
@@ -23,10 +29,12 @@ internal sealed class Typeface
         var face = new Face(Blob.FromFile(path), 0);
         _unitsPerEm = face.UnitsPerEm;
         _shaper = new(face);
-        Font = new(SKTypeface.FromFile(path)) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
+        (_face, _weight) = (SKTypeface.FromFile(path), weight);
     }
 
-    public SKFont Font { get; }
+    /// <summary>This thread's own font of this face, whose size it may set.</summary>
+    public SKFont Font => (_fonts ??= new SKFont?[Loaded.Length])[(int)_weight] ??=
+        new(_face) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
 
     public static Typeface Of(FontWeight weight) => Loaded[(int)weight] ??= new(weight);
 
