@@ -8,7 +8,7 @@ public sealed class LaunchCommand : RootCommand
 {
     private const int LargestSide = 8192;
 
-    private readonly Option<string> _data = new("--data") { HelpName = "DIR", Description = "Folder of the saved game" };
+    private readonly Option<string> _data;
     private readonly Option<string> _link =
         new("--link") { HelpName = "URL", Description = "App link or page that opened the game" };
 
@@ -22,12 +22,14 @@ public sealed class LaunchCommand : RootCommand
     private readonly Option<(int, int)?> _size = new("--size")
     {
         HelpName = "WxH",
-        Description = "Size of the screen [default: 1280x800]",
+        Description = "Size of the game's screen, in pixels [default: 1280x800]",
         CustomParser = ParseSize,
     };
 
-    public LaunchCommand(string description) : base(description)
+    /// <param name="dataDefault">Where the game keeps its files when no folder is named.</param>
+    public LaunchCommand(string description, string dataDefault) : base(description)
     {
+        _data = new("--data") { HelpName = "DIR", Description = $"Folder of the saved game [default: {dataDefault}]" };
         foreach (var option in (Option[])[_data, _platform, _size, _link])
             Options.Add(option);
     }

@@ -15,7 +15,7 @@ internal static class Program
             Description = "Game server to use instead of the one inside the game",
             CustomParser = ParseServer,
         };
-        var command = new LaunchCommand(Config.AppName) { server };
+        var command = new LaunchCommand(Config.AppName, DataFolder.DefaultRoot) { server };
         return command.Run(arguments, parsed => Play(command.Read(parsed) with { Server = parsed.GetValue(server) }));
     }
 

@@ -18,7 +18,10 @@ internal static class Program
             Description = $"Wall clock and UTC offset at start [default: {Driver.DefaultClock:yyyy-MM-ddTHH:mm:sszzz}]",
             CustomParser = ParseClock,
         };
-        var command = new LaunchCommand("Plays the game from a script, without a window") { script, seed, clock };
+        var command = new LaunchCommand("Plays the game from a script, without a window", "a new temporary folder")
+        {
+            script, seed, clock,
+        };
         return command.Run(arguments, parsed =>
         {
             var steps = ReadScript(parsed.GetRequiredValue(script));
