@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
     /// <param name="adjustServer">Lets a test seed and watch the local server.</param>
     public GameHost(LaunchOptions options, Func<ServerOptions, ServerOptions>? adjustServer = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         LoadSettings();
         DataFolder.Root = options.Data ?? DataFolder.DefaultRoot;
         _folderLock = LockDataFolder();
