@@ -11,7 +11,7 @@ internal sealed class FrameLog : IDisposable
     private readonly string _path = Settings.Get("FrameLog");
     private readonly List<(double At, double Ms)> _frames = [];
 
-    public bool IsOn => _path.Length > 0;
+    private bool IsOn => _path.Length > 0;
 
     public void Add(TimeSpan at, TimeSpan took)
     {
@@ -21,7 +21,17 @@ internal sealed class FrameLog : IDisposable
 
     public void Dispose()
     {
-        if (IsOn)
-            File.WriteAllLines(_path, _frames.Select(frame => string.Create(CultureInfo.InvariantCulture, $"{frame.At:0.000} {frame.Ms:0.00}")));
+        if (!IsOn)
+            return;
+
+        try
+        {
+            File.WriteAllLines(_path,
+                _frames.Select(frame => string.Create(CultureInfo.InvariantCulture, $"{frame.At:0.000} {frame.Ms:0.00}")));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The frame times cannot be written to {_path}: {error.Message}");
+        }
     }
 }
