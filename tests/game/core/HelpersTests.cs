@@ -82,6 +82,20 @@ public class HelpersTests
         Assert.Equal(["https://example.com/faq"], opened);
     });
 
+    [Fact]
+    public void ALinkWithoutABrowserSaysWhereThePageIs() => Isolated.Run(() =>
+    {
+        using var game = new Playtest.Driver();
+        game.Run("lobby");
+        Device.Browser = _ => throw new System.ComponentModel.Win32Exception("no such program");
+        Stage.Allow("No browser could be opened");
+        game.Run("tap SharedLobby.tapLike\nwait 1");
+
+        var state = game.TakeState();
+        Assert.Contains("ModalMessage", state.Dialogs);
+        Assert.Contains(state.Texts, text => text.Contains(Config.SocialPageUrl, StringComparison.Ordinal));
+    });
+
     [Theory]
     [InlineData(-1.5, false)]
     [InlineData(-1, true)]

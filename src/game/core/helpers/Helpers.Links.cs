@@ -9,14 +9,17 @@ public static partial class Helpers
 
     public static string DefaultAvatarUrl => $"https://{Config.HostName}/clients/art/avatar.png";
 
-    /// <summary>Opens an http or https address; anything else is refused with a warning.</summary>
+    /// <summary>
+    /// Opens an http or https address; anything else is refused with a warning. Where no browser can be opened, the player
+    /// is told where the page is, rather than seeing the tap do nothing.
+    /// </summary>
     public static void OpenUrl(string? url)
     {
         var isWebAddress = Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
         if (Device.Player == PlayerKind.Web && isWebAddress)
             Services.WebPage.Evaluate($"window.open({Json.Write(url)})");
-        else
-            Device.OpenUrl(url ?? "");
+        else if (!Device.OpenUrl(url ?? "") && isWebAddress)
+            ModalMessage.Make($"No web browser could be opened.\\nThe page is at {url}");
     }
 
     public static void OpenAppStore()
