@@ -34,5 +34,12 @@ internal sealed unsafe class Display : IDisposable
         return ((int)MathF.Round(size.Width * scale), (int)MathF.Round(size.Height * scale));
     }
 
+    /// <summary>
+    /// Tells in a window of its own why the game cannot go on, for a player who started it from a menu and sees no console.
+    /// It returns once the player has closed it, or at once where there is no desktop to show it on.
+    /// </summary>
+    public static void Tell(string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Config.AppName, message, null);
+
     public void Dispose() => SDL_Quit();
 }

@@ -9,7 +9,6 @@ namespace Sunvoyage.Desktop;
 internal sealed unsafe partial class GameWindow : IDisposable
 {
     private const int IconSide = 128;
-    private const int SmallestSide = 320;
     private const float UsualRate = 60;
     private const float UsualDpi = 96;
 
@@ -22,9 +21,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private Task<byte[]>? _icon =
         Task.Run(() => Resources.Load<Sprite>("flats/logo/emblem")!.Resize(IconSide, IconSide).EncodePng());
 
-    public GameWindow((int Width, int Height) size)
+    public GameWindow((int Width, int Height) asked)
     {
-        size = Display.Fit(size);
+        var size = Display.Fit(asked);
         var drawing = Settings.Get("Drawing");
         GpuPresenter? gpu = null;
         if (drawing == "gpu" || (drawing != "cpu" && GpuPresenter.IsWorthTrying))
@@ -45,7 +44,14 @@ internal sealed unsafe partial class GameWindow : IDisposable
             throw new LaunchException($"The game's window cannot be opened: {SDL_GetError()}");
 
         _presenter = (IPresenter?)gpu ?? new CpuPresenter(_window);
-        SDL_SetWindowMinimumSize(_window, Math.Min(SmallestSide, size.Width), Math.Min(SmallestSide, size.Height));
+
+        // Dragged smaller than the least readable size the text would shrink past reading; scaled as the window was.
+        var (leastWidth, leastHeight) = LaunchOptions.LeastSize;
+        var scale = (float)size.Width / asked.Width;
+        SDL_SetWindowMinimumSize(
+            _window,
+            Math.Min(size.Width, (int)MathF.Round(leastWidth * scale)),
+            Math.Min(size.Height, (int)MathF.Round(leastHeight * scale)));
     }
 
     private bool IsMinimised => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;

@@ -77,9 +77,14 @@ public sealed class LaunchCommand : RootCommand
             ? target
             : Refuse<LaunchOptions.Target>(result, "desktop, android, ios, canvas or portal");
 
-    private static (int, int)? ParseSize(ArgumentResult result) =>
-        result.Tokens[0].Value.Split('x').Select(side => int.TryParse(side, out var pixels) ? pixels : 0).ToArray()
-            is [> 0 and <= LargestSide and var width, > 0 and <= LargestSide and var height]
+    private static (int, int)? ParseSize(ArgumentResult result)
+    {
+        var (leastWidth, leastHeight) = LaunchOptions.LeastSize;
+        return result.Tokens[0].Value.Split('x').Select(side => int.TryParse(side, out var pixels) ? pixels : 0).ToArray()
+            is [var width, var height]
+            && width >= leastWidth && height >= leastHeight && width <= LargestSide && height <= LargestSide
             ? (width, height)
-            : Refuse<(int, int)?>(result, "a size such as 1280x800");
+            : Refuse<(int, int)?>(
+                result, $"a size such as 1280x800, at least {leastWidth}x{leastHeight} and at most {LargestSide}x{LargestSide}");
+    }
 }

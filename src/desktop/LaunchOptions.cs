@@ -12,6 +12,12 @@ public sealed record LaunchOptions
 
     public (int Width, int Height) Size { get; init; } = (1280, 800);
 
+    /// <summary>
+    /// The smallest screen the game is readable on: the game is laid out for 1280x800 with no text under 15 px,
+    /// and on a screen smaller than this in either side its smallest text would shrink below 12 px.
+    /// </summary>
+    public static (int Width, int Height) LeastSize => (1024, 640);
+
     /// <summary>The app link or page address that opened the game.</summary>
     public string? Link { get; init; }
 

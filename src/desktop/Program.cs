@@ -28,6 +28,19 @@ internal static class Program
 
     private static int Play(LaunchOptions options)
     {
+        try
+        {
+            return PlayInWindow(options);
+        }
+        catch (LaunchException error)
+        {
+            Display.Tell(error.Message);
+            throw;
+        }
+    }
+
+    private static int PlayInWindow(LaunchOptions options)
+    {
         Log.Written += Report;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);

@@ -4,6 +4,8 @@ public class LaunchTests
 {
     [Theory]
     [InlineData("sunvoyage", "--size big", "--size takes a size")]
+    [InlineData("sunvoyage", "--size 10x10", "at least 1024x640")]
+    [InlineData("playtest", "--size 1280x639 -", "at least 1024x640")]
     [InlineData("sunvoyage", "--platform 1", "--platform takes desktop")]
     [InlineData("sunvoyage", "--server file:///etc", "--server takes an https")]
     [InlineData("sunvoyage", "--server http://game.example", "--server takes an https")]

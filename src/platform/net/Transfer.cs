@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Sunvoyage.Platform;
@@ -5,6 +6,9 @@ namespace Sunvoyage.Platform;
 /// <summary>One HTTP request under way. Its result appears between frames, never in the frame that started it.</summary>
 public sealed class Transfer : IDisposable
 {
+    /// <summary>The servers that could not be reached, each told in the log once until it answers again.</summary>
+    private static readonly ConcurrentDictionary<string, bool> Unreachable = new();
+
     private readonly CancellationTokenSource _abort = new();
     private readonly Task<(byte[] Body, string? Error)> _work;
 
@@ -45,18 +49,35 @@ public sealed class Transfer : IDisposable
 
     private async Task<(byte[], string?)> Send(Task<Uri>? address, HttpContent? content)
     {
+        Uri? target = null;
         try
         {
-            var target = address is null ? null : await address;
+            target = address is null ? null : await address;
             using var request =
                 new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, target) { Content = content };
             using var response = await Http.Client.SendAsync(request, _abort.Token);
+            Answered(target);
             var body = await response.Content.ReadAsByteArrayAsync(_abort.Token);
             return (body, response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode} {response.ReasonPhrase}");
         }
         catch (Exception error)
         {
+            if (!_abort.IsCancellationRequested)
+                Unanswered(target, error.Message);
             return ([], error.Message);
         }
+    }
+
+    // Only the server's address is told, never the path or query, which can carry a player's token.
+    private string Server(Uri? target) =>
+        (target ?? (Uri.TryCreate(Url, UriKind.Absolute, out var asked) ? asked : null))?.GetLeftPart(UriPartial.Authority)
+        ?? Url.Split('?')[0];
+
+    private void Answered(Uri? target) => Unreachable.TryRemove(Server(target), out _);
+
+    private void Unanswered(Uri? target, string reason)
+    {
+        if (Unreachable.TryAdd(Server(target), true))
+            Log.Warning($"Cannot reach {Server(target)}: {reason}");
     }
 }

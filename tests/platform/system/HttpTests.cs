@@ -40,6 +40,36 @@ public class HttpTests
         Assert.Empty(sent);
     });
 
+    [Fact]
+    public void AServerThatCannotBeReachedIsLoggedOnceUntilItAnswers() => Isolated.Run(() =>
+    {
+        var down = true;
+        Http.Client = new(new Answer(() => down ? throw new HttpRequestException("Connection refused") : new(HttpStatusCode.OK)));
+        Http.Lockstep = true;
+        int Told() => Stage.Logged.Count(entry => entry.Message == "Cannot reach https://down.example: Connection refused");
+
+        Http.Get("https://down.example/api?token=secret");
+        Http.Get("https://down.example/api?token=secret");
+        Stage.Frames(2);
+        Assert.Equal(1, Told());
+
+        down = false;
+        Http.Get("https://down.example/api");
+        Stage.Frames(2);
+        down = true;
+        Http.Get("https://down.example/api");
+        Stage.Frames(2);
+
+        Assert.Equal(2, Told());
+        Assert.DoesNotContain(Stage.Logged, entry => entry.Message.Contains("secret"));
+    });
+
+    private sealed class Answer(Func<HttpResponseMessage> reply) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation) =>
+            Task.Run(reply, cancellation);
+    }
+
     // Answers every request with an empty success, and keeps the addresses that were really used.
     private sealed class Addresses : List<Uri>
     {
