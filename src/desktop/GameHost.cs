@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.InteropServices;
 using Microsoft.Extensions.Configuration;
 using Sunvoyage.LocalServer;
 using Sunvoyage.StandIns;
@@ -14,6 +15,7 @@ public sealed class GameHost : IDisposable
     private const string PortalPage = "https://games.portal.example/sunvoyage/?kongregate=1";
 
     private readonly FileStream _folderLock;
+    private readonly LogFile? _log;
     private readonly Task<ServerHost>? _server;
 
     /// <summary>
@@ -28,6 +30,8 @@ public sealed class GameHost : IDisposable
         DataFolder.Root = options.Data ?? DataFolder.DefaultRoot;
         _folderLock = LockDataFolder();
         DescribeDevice(options);
+        StandInServices.Install();
+        _log = OpenLog(options);
 
         Task<Uri> address;
         if (options.Server is { } other)
@@ -37,10 +41,11 @@ public sealed class GameHost : IDisposable
             var serverOptions = (adjustServer ?? (unchanged => unchanged))(ServerOptions());
             _server = StartServerAside(serverOptions);
             address = _server.ContinueWith(started => started.Result.Address, TaskContinuationOptions.ExecuteSynchronously);
+            address.ContinueWith(
+                started => Log.Info($"The local server listens on {started.Result}"), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
         Http.Route(Config.HostName, address);
 
-        StandInServices.Install();
         ((StandInSocialNetwork)Services.SocialNetwork).HostOn(address);
         Classes.Register(typeof(Game).Assembly);
         Scene.Load("Game");
@@ -67,6 +72,7 @@ public sealed class GameHost : IDisposable
             if (_server.IsCompletedSuccessfully)
                 _server.Result.Dispose();
         }
+        _log?.Dispose();
         _folderLock.Dispose();
     }
 
@@ -102,6 +108,32 @@ public sealed class GameHost : IDisposable
             throw new LaunchException(writable && error is IOException
                 ? $"The game is already running with the data folder {DataFolder.Root}. Close it, or name another with --data."
                 : $"The data folder {DataFolder.Root} cannot be written. Name another with --data.");
+        }
+    }
+
+    // The game goes on without a log where it cannot be written, as it would on a full disk.
+    private static LogFile? OpenLog(LaunchOptions options)
+    {
+        var server = options.Server is { } other
+            ? $"{other.Scheme}://{other.Authority}{other.AbsolutePath}"
+            : $"the local one, in {DataFolder.FullPath("server")}";
+        try
+        {
+            return new(
+                DataFolder.FullPath(LogFile.Folder),
+                [
+                    $"{Config.AppName} {Config.Version} ({Config.VersionBuild}), started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}",
+                    $"Data folder: {Path.GetFullPath(DataFolder.Root)}",
+                    $"Server: {server}",
+                    $"Platform: {options.Platform}, {options.Size.Width}x{options.Size.Height}, on "
+                        + $"{RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, .NET {Environment.Version}",
+                ],
+                Secrets.Withhold);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log cannot be written to {DataFolder.FullPath(LogFile.Folder)}: {error.Message}");
+            return null;
         }
     }
 

@@ -22,14 +22,15 @@ public sealed class LaunchCommand : RootCommand
     private readonly Option<(int, int)?> _size = new("--size")
     {
         HelpName = "WxH",
-        Description = "Size of the game's screen, in pixels [default: 1280x800]",
+        Description =
+            $"Size of the game's screen, in pixels, at least {LaunchOptions.LeastSize.Width}x{LaunchOptions.LeastSize.Height} [default: 1280x800]",
         CustomParser = ParseSize,
     };
 
     /// <param name="dataDefault">Where the game keeps its files when no folder is named.</param>
     public LaunchCommand(string description, string dataDefault) : base(description)
     {
-        _data = new("--data") { HelpName = "DIR", Description = $"Folder of the saved game [default: {dataDefault}]" };
+        _data = new("--data") { HelpName = "DIR", Description = $"Folder of the saved game and its logs [default: {dataDefault}]" };
         foreach (var option in (Option[])[_data, _platform, _size, _link])
             Options.Add(option);
     }

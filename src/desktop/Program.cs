@@ -15,7 +15,10 @@ internal static class Program
             Description = "Game server to use instead of the one inside the game",
             CustomParser = ParseServer,
         };
-        var command = new LaunchCommand(Config.AppName, DataFolder.DefaultRoot) { server };
+        var command = new LaunchCommand(
+            $"{Config.AppName}. Each run writes its log to {LogFile.PathOf(LogFile.Folder)} in the data "
+                + $"folder, and the {LogFile.RunsKept - 1} runs before it are kept beside, in game.1.log and on.",
+            DataFolder.DefaultRoot) { server };
         return command.Run(arguments, parsed => Play(command.Read(parsed) with { Server = parsed.GetValue(server) }));
     }
 

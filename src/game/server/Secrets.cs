@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Sunvoyage;
 
 /// <summary>Takes tokens, login keys and chat keys out of what is logged or reported.</summary>
-internal static partial class Secrets
+public static partial class Secrets
 {
     public const string Withheld = "(withheld)";
 
@@ -12,7 +12,7 @@ internal static partial class Secrets
 
     private static string?[] Held =>
     [
-        ZantheAuthorityServer.Singleton.auth,
+        Zanthe.UsesAuthority(Zanthe.AuthorityType.Server) ? ZantheAuthorityServer.Singleton.auth : null,
         Services.SocialNetwork.AccessToken?.Token,
         Game.Me?["personal"]?.get()?.getString("chat_key"),
     ];
