@@ -21,6 +21,17 @@ public class LaunchTests
     }
 
     [Fact]
+    public async Task TheServerAloneTellsItsOptionsWithoutStarting()
+    {
+        var result = await Tool.Run("Sunvoyage.LocalServer", ["--help"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--urls <URL>", result.Output);
+        Assert.Contains($"--data <DIR>    Folder of the server's database [default: {DataFolder.DefaultRoot} Server]", result.Output);
+        Assert.DoesNotContain("Listening", result.Output);
+    }
+
+    [Fact]
     public void ASecondCopyLeavesTheDataFolderToTheFirst() => Isolated.Run(() =>
     {
         using var first = new Driver();
