@@ -29,6 +29,23 @@ public sealed class RoundTests : IDisposable
         Assert.Equal(0, _server.Send("BuyMoreBalls").Code);
     }
 
+    [Fact]
+    public void ANewPlayersFirstRoundAloneHasTheWelcomeBoosts()
+    {
+        bool Has(Boost boost) => _server.Read(player => player.HasBoost(boost));
+        _server.Skip(6 * 24 * 3600);
+        Assert.True(Has(Boost.MoreBalls) && Has(Boost.ThreeStartDaubs));
+
+        Begin();
+        Assert.Equal(1, End(bingos: 1).Code);
+        Assert.False(Has(Boost.MoreBalls) || Has(Boost.ThreeStartDaubs));
+
+        _server.Change(player => player["power_ups_global"][(int)Boost.MoreBalls]["until"] = _server.Now + 60);
+        Begin();
+        Assert.Equal(1, End(bingos: 1).Code);
+        Assert.True(Has(Boost.MoreBalls));
+    }
+
     [Theory]
     [InlineData(2, 1, 4, 100)]
     [InlineData(7, 1, 4, 100)]

@@ -12,7 +12,12 @@ public sealed class HallTable : IDisposable
         Driver = new(options);
         Driver.Run("until contextWelcome\ngone SharedLoading\nuntil ModalDailyLogin");
         MonoModal.CloseModalsOfType<ModalDailyLogin>();
-        Change(player => player.DefaultRow["level"] = 30);
+        // A seasoned player, past the boosts that a new player's first round is played with.
+        Change(player =>
+        {
+            player.DefaultRow["level"] = 30;
+            player["power_ups_global"].Clear();
+        });
     }
 
     public Driver Driver { get; }

@@ -3,6 +3,9 @@ namespace Korvane.Tutorial;
 /// <summary>Tells the hall's tutorials when there is something to teach, and what to point at.</summary>
 public sealed class HallCoach : Component
 {
+    // Daubing comes first, even where the free daubs of a head start have charged a power-up or made a pattern already.
+    private const string FirstLesson = "firstDaub";
+
     public Node? numberToDaub => Cards.Where(view => view.card is { hasWon: false, pendingDaubs.Count: > 0 })
         .Select(view => view.Node.GetAllInChildren<SharedBingoCardCellNumber>()
             .Find(square => square.cell == view.card.pendingDaubs[0])?.Node)
@@ -14,9 +17,10 @@ public sealed class HallCoach : Component
 
     public bool canTeachDaub => IsCalling && numberToDaub is not null;
 
-    public bool canTeachBingo => IsCalling && bingoButton is not null;
+    public bool canTeachBingo => IsCalling && Tutorial.IsSeen(FirstLesson) && bingoButton is not null;
 
-    public bool canTeachPowerUp => IsCalling && Node.Require<HallPowerUps>().state is HallPowerUps.StateReady;
+    public bool canTeachPowerUp =>
+        IsCalling && Tutorial.IsSeen(FirstLesson) && Node.Require<HallPowerUps>().state is HallPowerUps.StateReady;
 
     private IEnumerable<SharedBingoCard> Cards => Node.Require<HallCardsActive>().cards.Select(active => active.visual);
 
