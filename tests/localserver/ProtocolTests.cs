@@ -76,6 +76,47 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void A_row_that_cannot_be_read_is_set_aside_and_the_others_are_served()
+    {
+        _server.Give(Currency.Coins, 4321);
+        _server.Give(Currency.Diamonds, 17);
+        _server.Server.Dispose();
+        Sql("UPDATE rows SET cells = '{\"amount\": 1' WHERE row_set = 'currencies' AND key = '1'");
+        _server.Restart();
+
+        var me = _server.Send("GetMe");
+
+        Assert.Equal(1, me.Code);
+        Assert.Equal(4321, (int)me.Rows("currencies")["7"]["amount"]!);
+        Assert.Contains(_server.Warnings, warning => warning.Contains("'1' of currencies of user 1001"));
+        Assert.Single(_server.Warnings);
+        _server.Server.Dispose();
+        Assert.Equal(["{\"amount\": 1"], Sql("SELECT cells FROM damaged_rows"));
+    }
+
+    [Fact]
+    public void A_database_that_cannot_be_written_is_named_at_start()
+    {
+        _server.Server.Dispose();
+        var file = Path.Combine(_server.Options.DataFolder, "server.db");
+        File.SetAttributes(file, FileAttributes.ReadOnly);
+        // Permissions do not hold back the superuser; the immutable mark does.
+        bool immutable = Environment.UserName == "root" && Chattr("+i", file);
+        try
+        {
+            var fault = Assert.Throws<IOException>(() => new GameServer(_server.Options));
+            Assert.Contains($"{file} cannot be written", fault.Message);
+        }
+        finally
+        {
+            if (immutable)
+                Chattr("-i", file);
+            File.SetAttributes(file, FileAttributes.Normal);
+            _server.Restart();
+        }
+    }
+
+    [Fact]
     public void A_new_social_account_joins_the_device_player_and_wins_on_another_device()
     {
         var first = _server.SignIn(("DeviceID", "first-device"))["userId"]!.ToString();
@@ -162,5 +203,26 @@ public sealed class ProtocolTests : IDisposable
         Assert.Equal("PNG", Encoding.ASCII.GetString(await client.GetByteArrayAsync("clients/art/avatar.png"), 1, 3));
         var answer = await client.PostAsync("index.php", new StringContent("no form"));
         Assert.Equal(0, (int)JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["code"]!);
+    }
+
+    private List<string> Sql(string sql)
+    {
+        var file = Path.Combine(_server.Options.DataFolder, "server.db");
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var results = new List<string>();
+        while (reader.Read())
+            results.Add(reader.GetString(0));
+        return results;
+    }
+
+    private static bool Chattr(string change, string file)
+    {
+        using var run = System.Diagnostics.Process.Start("chattr", [change, file]);
+        run.WaitForExit();
+        return run.ExitCode == 0;
     }
 }

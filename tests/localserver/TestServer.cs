@@ -19,12 +19,15 @@ public sealed class TestServer : IDisposable
             Clock = _clock,
             Seed = seed,
             LogError = _faults.Add,
+            LogWarning = Warnings.Add,
         };
         Server = new GameServer(Options);
         SignIn(("DeviceID", "first-device"));
     }
 
     public ServerOptions Options { get; }
+
+    public List<string> Warnings { get; } = [];
 
     public GameServer Server { get; private set; }
 
