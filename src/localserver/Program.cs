@@ -12,7 +12,8 @@ internal static class Program
             .AddEnvironmentVariables("SUNVOYAGE_")
             .AddCommandLine(args)
             .Build();
-        var options = new ServerOptions(settings["data"] ?? "server-data", RequestSigner.From(name => settings[name]))
+        var options = new ServerOptions(settings["data"] ?? "server-data", RequestSigner.From(name => settings[name]),
+            AccountTokens.From(name => settings[name]))
         {
             Address = settings["urls"] ?? "http://127.0.0.1:5080",
         };

@@ -75,6 +75,21 @@ public sealed class ProtocolTests : IDisposable
         Assert.Equal(4321, (int)_server.Send("GetMe").Rows("currencies")["7"]["amount"]!);
     }
 
+    [Theory]
+    [InlineData("Facebook")]
+    [InlineData("Kongregate")]
+    public void A_platform_token_that_was_not_issued_for_its_id_signs_nobody_in_and_links_nothing(string platform)
+    {
+        var first = _server.SignIn((platform, "77"), ("DeviceID", "first-device"))["userId"]!.ToString();
+        var issued = _server.Options.Accounts.Issue(platform, "77");
+
+        foreach (var token in (string[])["", "77", _server.Options.Accounts.Issue(platform, "78"), issued.ToUpperInvariant()])
+            Assert.Equal(0, _server.SignInWith((platform, "77", token), ("DeviceID", "second-device", "")).Code);
+
+        Assert.NotEqual(first, _server.SignIn(("DeviceID", "second-device"))["userId"]!.ToString());
+        Assert.Equal(first, _server.SignInWith((platform, "77", issued))["userId"]!.ToString());
+    }
+
     [Fact]
     public void A_row_that_cannot_be_read_is_set_aside_and_the_others_are_served()
     {
