@@ -65,13 +65,14 @@ public sealed class ProtocolTests : IDisposable
         _server.Give(Currency.Coins, 4321);
         var keys = Convert.ToBase64String("""{"fb_token":"social-secret"}"""u8);
         Assert.Equal(1, _server.Send("PESaveKeys", new { payload = keys }).Code);
+        var chatKey = (string)_server.Send("ChatKeyReset").Rows("personal")[""]["chat_key"]!;
 
         _server.Server.Dispose();
         var stored = Encoding.Latin1.GetString(File.ReadAllBytes(Path.Combine(_server.Options.DataFolder, "server.db")));
         _server.Restart();
 
         Assert.Contains("4321", stored);
-        Assert.All([_server.Token, "first-device", "social-secret"], secret => Assert.DoesNotContain(secret, stored));
+        Assert.All([_server.Token, "first-device", "social-secret", chatKey], secret => Assert.DoesNotContain(secret, stored));
         Assert.Equal(4321, (int)_server.Send("GetMe").Rows("currencies")["7"]["amount"]!);
     }
 
