@@ -160,7 +160,7 @@ public sealed class GameHost : IDisposable
         };
 
     private static ServerOptions ServerOptions() =>
-        new(DataFolder.FullPath("server"), RequestSigner.From(Settings.Get))
+        new(DataFolder.FullPath("server"), RequestSigner.From(Settings.Get), AccountTokens.From(Settings.Get))
         {
             Clock = Clock.Wall,
             LogError = Log.Error,

@@ -42,7 +42,8 @@ internal static class Program
             .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"))
             .AddEnvironmentVariables("SUNVOYAGE_")
             .Build();
-        var options = new ServerOptions(data ?? UsualData, RequestSigner.From(name => settings[name]))
+        var options = new ServerOptions(
+            data ?? UsualData, RequestSigner.From(name => settings[name]), AccountTokens.From(name => settings[name]))
         {
             Address = urls ?? UsualAddress,
         };

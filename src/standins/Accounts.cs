@@ -11,6 +11,12 @@ internal static class Accounts
     /// <summary>Nine digits, so that it also reads as a 32-bit number.</summary>
     public static string Number(string purpose) => $"{100_000_000 + BitConverter.ToUInt32(Digest(purpose)) % 900_000_000}";
 
+    /// <summary>
+    /// The token that the platform gives the account, signed with the key that it shares with the game server, which checks it.
+    /// </summary>
+    public static string SignedToken(string platform, string id) => Convert.ToHexStringLower(
+        HMACSHA256.HashData(Encoding.UTF8.GetBytes(Settings.Get("SignIn:TokenKey")), Encoding.UTF8.GetBytes($"{platform}/{id}")))[..32];
+
     /// <summary>An id that no earlier payment on this device has had.</summary>
     public static string NextTransaction()
     {

@@ -9,7 +9,7 @@ public partial class StandInSocialNetwork : ISocialNetwork
     public bool Declines { get; set; }
 
     public AccessToken? AccessToken =>
-        Granted is [] ? null : new AccessToken(Accounts.Token("social token"), Accounts.Number("social"), Granted);
+        Granted is [] ? null : new AccessToken(Accounts.SignedToken("social", Accounts.Number("social")), Accounts.Number("social"), Granted);
 
     private static string[] Granted => Preferences.GetString(GrantedKey).Split(',', StringSplitOptions.RemoveEmptyEntries);
 

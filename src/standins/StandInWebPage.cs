@@ -17,7 +17,7 @@ public sealed class StandInWebPage : IWebPage
         switch (function)
         {
             case "sendKongregateAuth":
-                Send("KongregateLogin", new { userId = Accounts.Number("portal"), token = Accounts.Token("portal token") });
+                Send("KongregateLogin", new { userId = Accounts.Number("portal"), token = Accounts.SignedToken("portal", Accounts.Number("portal")) });
                 break;
             case "buy":
                 Send("KongregatePayment", new { success = Declines ? 0 : 1, item = arguments[0], order = Accounts.NextTransaction() });

@@ -65,14 +65,71 @@ public sealed class ProtocolTests : IDisposable
         _server.Give(Currency.Coins, 4321);
         var keys = Convert.ToBase64String("""{"fb_token":"social-secret"}"""u8);
         Assert.Equal(1, _server.Send("PESaveKeys", new { payload = keys }).Code);
+        var chatKey = (string)_server.Send("ChatKeyReset").Rows("personal")[""]["chat_key"]!;
 
         _server.Server.Dispose();
         var stored = Encoding.Latin1.GetString(File.ReadAllBytes(Path.Combine(_server.Options.DataFolder, "server.db")));
         _server.Restart();
 
         Assert.Contains("4321", stored);
-        Assert.All([_server.Token, "first-device", "social-secret"], secret => Assert.DoesNotContain(secret, stored));
+        Assert.All([_server.Token, "first-device", "social-secret", chatKey], secret => Assert.DoesNotContain(secret, stored));
         Assert.Equal(4321, (int)_server.Send("GetMe").Rows("currencies")["7"]["amount"]!);
+    }
+
+    [Theory]
+    [InlineData("Facebook")]
+    [InlineData("Kongregate")]
+    public void A_platform_token_that_was_not_issued_for_its_id_signs_nobody_in_and_links_nothing(string platform)
+    {
+        var first = _server.SignIn((platform, "77"), ("DeviceID", "first-device"))["userId"]!.ToString();
+        var issued = _server.Options.Accounts.Issue(platform, "77");
+
+        foreach (var token in (string[])["", "77", _server.Options.Accounts.Issue(platform, "78"), issued.ToUpperInvariant()])
+            Assert.Equal(0, _server.SignInWith((platform, "77", token), ("DeviceID", "second-device", "")).Code);
+
+        Assert.NotEqual(first, _server.SignIn(("DeviceID", "second-device"))["userId"]!.ToString());
+        Assert.Equal(first, _server.SignInWith((platform, "77", issued))["userId"]!.ToString());
+    }
+
+    [Fact]
+    public void A_row_that_cannot_be_read_is_set_aside_and_the_others_are_served()
+    {
+        _server.Give(Currency.Coins, 4321);
+        _server.Give(Currency.Diamonds, 17);
+        _server.Server.Dispose();
+        Sql("UPDATE rows SET cells = '{\"amount\": 1' WHERE row_set = 'currencies' AND key = '1'");
+        _server.Restart();
+
+        var me = _server.Send("GetMe");
+
+        Assert.Equal(1, me.Code);
+        Assert.Equal(4321, (int)me.Rows("currencies")["7"]["amount"]!);
+        Assert.Contains(_server.Warnings, warning => warning.Contains("'1' of currencies of user 1001"));
+        Assert.Single(_server.Warnings);
+        _server.Server.Dispose();
+        Assert.Equal(["{\"amount\": 1"], Sql("SELECT cells FROM damaged_rows"));
+    }
+
+    [Fact]
+    public void A_database_that_cannot_be_written_is_named_at_start()
+    {
+        _server.Server.Dispose();
+        var file = Path.Combine(_server.Options.DataFolder, "server.db");
+        File.SetAttributes(file, FileAttributes.ReadOnly);
+        // Permissions do not hold back the superuser; the immutable mark does.
+        bool immutable = Environment.UserName == "root" && Chattr("+i", file);
+        try
+        {
+            var fault = Assert.Throws<IOException>(() => new GameServer(_server.Options));
+            Assert.Contains($"{file} cannot be written", fault.Message);
+        }
+        finally
+        {
+            if (immutable)
+                Chattr("-i", file);
+            File.SetAttributes(file, FileAttributes.Normal);
+            _server.Restart();
+        }
     }
 
     [Fact]
@@ -162,5 +219,26 @@ public sealed class ProtocolTests : IDisposable
         Assert.Equal("PNG", Encoding.ASCII.GetString(await client.GetByteArrayAsync("clients/art/avatar.png"), 1, 3));
         var answer = await client.PostAsync("index.php", new StringContent("no form"));
         Assert.Equal(0, (int)JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["code"]!);
+    }
+
+    private List<string> Sql(string sql)
+    {
+        var file = Path.Combine(_server.Options.DataFolder, "server.db");
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var results = new List<string>();
+        while (reader.Read())
+            results.Add(reader.GetString(0));
+        return results;
+    }
+
+    private static bool Chattr(string change, string file)
+    {
+        using var run = System.Diagnostics.Process.Start("chattr", [change, file]);
+        run.WaitForExit();
+        return run.ExitCode == 0;
     }
 }

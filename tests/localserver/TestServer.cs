@@ -14,17 +14,20 @@ public sealed class TestServer : IDisposable
 
     public TestServer(int seed = 1)
     {
-        Options = new ServerOptions(_folder.FullName, new RequestSigner("abc", "uvwxyz"))
+        Options = new ServerOptions(_folder.FullName, new RequestSigner("abc", "uvwxyz"), new AccountTokens("pqr"))
         {
             Clock = _clock,
             Seed = seed,
             LogError = _faults.Add,
+            LogWarning = Warnings.Add,
         };
         Server = new GameServer(Options);
         SignIn(("DeviceID", "first-device"));
     }
 
     public ServerOptions Options { get; }
+
+    public List<string> Warnings { get; } = [];
 
     public GameServer Server { get; private set; }
 
@@ -35,11 +38,15 @@ public sealed class TestServer : IDisposable
     public long Now => _clock.Now.ToUnixTimeSeconds();
 
     /// <summary>Signs in with these accounts; later commands are that player's.</summary>
-    public Reply SignIn(params (string Platform, string Id)[] accounts)
+    public Reply SignIn(params (string Platform, string Id)[] accounts) =>
+        SignInWith([.. accounts.Select(account => (account.Platform, account.Id, Options.Accounts.Issue(account.Platform, account.Id)))]);
+
+    /// <summary>Signs in with these credentials, true or not.</summary>
+    public Reply SignInWith(params (string Platform, string Id, string Token)[] accounts)
     {
         var credentials = new JsonObject();
-        foreach (var (platform, id) in accounts)
-            credentials[platform] = new JsonObject { ["isLoggedIn"] = 1, ["userId"] = id, ["authKey"] = id };
+        foreach (var (platform, id, token) in accounts)
+            credentials[platform] = new JsonObject { ["isLoggedIn"] = 1, ["userId"] = id, ["authKey"] = token };
 
         var payload = Convert.ToBase64String(Encoding.UTF8.GetBytes(credentials.ToJsonString()));
         var reply = Post(GameServer.SignInPath, new() { ["payload"] = payload });

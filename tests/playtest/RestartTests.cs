@@ -44,6 +44,65 @@ public sealed class RestartTests : IDisposable
         Assert.Equal(whole, File.ReadAllText(CacheFile));
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("list")]
+    [InlineData("number rows")]
+    public async Task TablesThatHoldNothingAreFetchedAfresh(string damage)
+    {
+        await Start("desktop");
+        var whole = File.ReadAllText(CacheFile);
+        var cache = JsonNode.Parse(whole)!;
+        foreach (var (_, table) in cache["type"]!.AsObject())
+        {
+            table!["data"] = damage switch
+            {
+                "empty" => new JsonObject(),
+                "list" => new JsonArray(),
+                _ => new JsonObject(table["data"]!.AsObject().Select(row => KeyValuePair.Create(row.Key, (JsonNode?)7))),
+            };
+        }
+        File.WriteAllText(CacheFile, cache.ToJsonString());
+
+        await Start("desktop", "lobby");
+
+        Assert.Equal(whole, File.ReadAllText(CacheFile));
+    }
+
+    [Theory]
+    [InlineData("device.id", "not an id")]
+    [InlineData("device.id", null)]
+    [InlineData("device.id.copy", "")]
+    public async Task OneDamagedIdentityFileKeepsThePlayer(string file, string? damage)
+    {
+        await Start("desktop", "give 7 4321");
+        var identity = File.ReadAllText(Path.Combine(_data.FullName, "device.id"));
+        if (damage is null)
+            File.Delete(Path.Combine(_data.FullName, file));
+        else
+            File.WriteAllText(Path.Combine(_data.FullName, file), damage);
+
+        var state = await Start("desktop");
+
+        Assert.Equal(4321, (int)state["currencies"]!["7"]!);
+        Assert.Equal(identity, File.ReadAllText(Path.Combine(_data.FullName, "device.id")));
+        Assert.Equal(identity, File.ReadAllText(Path.Combine(_data.FullName, "device.id.copy")));
+    }
+
+    [Fact]
+    public async Task ANewPlayerIsMadeOnlyWhenBothIdentityFilesAreLost()
+    {
+        await Start("desktop", "give 7 4321");
+        File.WriteAllText(Path.Combine(_data.FullName, "device.id"), "x");
+        File.WriteAllText(Path.Combine(_data.FullName, "device.id.copy"), "y");
+
+        // Another seed invents another id, as a new installation would.
+        var state = await Start("desktop", seed: 2);
+
+        Assert.NotEqual(4321, (int)state["currencies"]!["7"]!);
+        Assert.Equal(32, File.ReadAllText(Path.Combine(_data.FullName, "device.id.copy")).Length);
+    }
+
     private static List<JsonNode> FirstRows(JsonNode cache)
     {
         var rows = cache["type"]!.AsObject().SelectMany(table => table.Value!["data"]!.AsObject().Take(1)).ToList();
@@ -51,10 +110,12 @@ public sealed class RestartTests : IDisposable
         return rows.ConvertAll(row => row.Value!);
     }
 
-    private async Task<JsonNode> Start(string platform, string step = "wait 0")
+    private async Task<JsonNode> Start(string platform, string step = "wait 0", int seed = 1)
     {
         var result = await Tool.Run(
-            "playtest", ["--data", _data.FullName, "--platform", platform, "-"], $"until contextWelcome\n{step}\nstate\n");
+            "playtest",
+            ["--data", _data.FullName, "--platform", platform, "--seed", $"{seed}", "-"],
+            $"until contextWelcome\n{step}\nstate\n");
         Assert.True(result.ExitCode == 0, result.Errors);
         return JsonNode.Parse(result.Output)!;
     }

@@ -29,7 +29,7 @@ public sealed class Online : IDisposable
     /// <summary>Starts a server and sends the game's requests to it, without signing in.</summary>
     public static ServerHost Serve(ServerControls controls)
     {
-        var host = ServerHost.Start(new ServerOptions(Path.Combine(DataFolder.Root, "server"), RequestSigner.From(Settings.Get))
+        var host = ServerHost.Start(new ServerOptions(Path.Combine(DataFolder.Root, "server"), RequestSigner.From(Settings.Get), AccountTokens.From(Settings.Get))
         {
             Clock = Clock.Wall,
             Seed = 1,

@@ -13,7 +13,8 @@ public sealed class InstantiateServerCommand : ActionItem
     {
         var command = Classes.Find(_className) ?? Classes.Find($"{nameof(Server)}.{_className}")
             ?? Classes.Find($"{nameof(ServerBase)}.{_className}");
-        if (command?.GetConstructors().FirstOrDefault(NeedsOnlyCallback) is not { } constructor)
+        if (command?.IsSubclassOf(typeof(ServerBase.ServerCommand)) != true
+            || command.GetConstructors().FirstOrDefault(NeedsOnlyCallback) is not { } constructor)
         {
             Log.Error($"'{_className}' is not a command that takes only a callback");
             return;

@@ -3,7 +3,8 @@ namespace Sunvoyage.LocalServer;
 /// <summary>Everything that one server takes from its surroundings.</summary>
 /// <param name="DataFolder">Where the database is kept.</param>
 /// <param name="Signer">Holds the salts that the game signs with.</param>
-public sealed record ServerOptions(string DataFolder, RequestSigner Signer)
+/// <param name="Accounts">Checks the sign-in tokens of the platforms that issue them.</param>
+public sealed record ServerOptions(string DataFolder, RequestSigner Signer, AccountTokens Accounts)
 {
     /// <summary>A loopback address; port 0 takes any free port.</summary>
     public string Address { get; init; } = "http://127.0.0.1:0";

@@ -52,6 +52,9 @@ public sealed partial class Call
     /// <summary>Sends a row that would not travel by itself: an unchanged one, or another player's.</summary>
     public void Send(Row row) => _instructions.Update(row);
 
+    /// <summary>Sends a row with cells that only this reply carries, such as a secret that is stored as a digest.</summary>
+    public void Send(Row row, JsonObject unstored) => _instructions.Update(row, unstored);
+
     /// <summary>Sends an instruction that is not about a row.</summary>
     public void Send(JsonObject instruction) => _instructions.Add(instruction);
 

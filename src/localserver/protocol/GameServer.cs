@@ -154,7 +154,7 @@ public sealed class GameServer : IDisposable
         {
             using var transaction = _database.Begin();
             if (isSignIn)
-                SignInPage.SignIn(call);
+                SignInPage.SignIn(call, Options.Accounts);
             else
                 RunCommand(call, token);
             var instructions = call.Finish();

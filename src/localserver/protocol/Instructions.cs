@@ -6,10 +6,18 @@ internal sealed class Instructions
     private readonly List<JsonObject> _general = [];
     private readonly List<Row> _rows = [];
     private readonly List<RowSet> _replaced = [];
+    private readonly Dictionary<Row, JsonObject> _unstored = [];
 
     public void Add(JsonObject instruction) => _general.Add(instruction);
 
     public void Update(Row row) => _rows.Add(row);
+
+    /// <summary>Sends a row with cells added that the game is to have but the database is not to keep.</summary>
+    public void Update(Row row, JsonObject unstored)
+    {
+        _rows.Add(row);
+        _unstored[row] = unstored;
+    }
 
     public void Replace(RowSet rowSet) => _replaced.Add(rowSet);
 
@@ -23,7 +31,7 @@ internal sealed class Instructions
             (reply["rowSets"] ??= new JsonArray()).AsArray().Add(new JsonArray(rowSet.Owner.Type, rowSet.Owner.Id, rowSet.Name));
     }
 
-    private static JsonObject Describe(Row row)
+    private JsonObject Describe(Row row)
     {
         var instruction = new JsonObject
         {
@@ -36,8 +44,13 @@ internal sealed class Instructions
                 ["key"] = row.Key,
             },
         };
-        if (row.Exists)
-            instruction["data"] = row.ToJson();
+        if (!row.Exists)
+            return instruction;
+
+        var data = row.ToJson();
+        foreach (var (column, value) in _unstored.GetValueOrDefault(row) ?? [])
+            data[column] = value?.DeepClone();
+        instruction["data"] = data;
         return instruction;
     }
 }

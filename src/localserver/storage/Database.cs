@@ -12,10 +12,12 @@ internal sealed class Database : IDisposable
     private const int NotADatabase = 26;
 
     private readonly SqliteConnection _connection;
+    private readonly Action<string> _warn;
 
     /// <summary>A damaged file is put aside, where it can still be rescued, and a new one is begun.</summary>
     public Database(string folder, Action<string> warn)
     {
+        _warn = warn;
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, "server.db");
         _connection =
@@ -30,6 +32,12 @@ internal sealed class Database : IDisposable
             _connection.Open();
         }
 
+        if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+        {
+            _connection.Close();
+            throw new IOException($"The database {file} cannot be written. Name another data folder with --data.");
+        }
+
         Execute("""
             PRAGMA journal_mode = WAL;
             BEGIN;
@@ -38,6 +46,7 @@ internal sealed class Database : IDisposable
                 type TEXT, id INTEGER, row_set TEXT, key TEXT, cells TEXT NOT NULL, PRIMARY KEY (type, id, row_set, key));
             CREATE TABLE IF NOT EXISTS accounts (platform TEXT, hash TEXT, player INTEGER NOT NULL, PRIMARY KEY (platform, hash));
             CREATE TABLE IF NOT EXISTS tokens (hash TEXT PRIMARY KEY, player INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS damaged_rows (type TEXT, id INTEGER, row_set TEXT, key TEXT, cells TEXT, noticed INTEGER);
             COMMIT;
             """);
     }
@@ -63,6 +72,16 @@ internal sealed class Database : IDisposable
         else
             Execute("INSERT INTO rows VALUES ($1, $2, $3, $4, $5) ON CONFLICT DO UPDATE SET cells = $5",
                 type, id, rowSet, key, cells);
+    }
+
+    /// <summary>Moves a row that cannot be read out of the way, where it can still be rescued.</summary>
+    public void SetRowAside(string type, int id, string rowSet, string key)
+    {
+        const string Match = "type = $1 AND id = $2 AND row_set = $3 AND key = $4";
+        Execute($"INSERT INTO damaged_rows SELECT type, id, row_set, key, cells, unixepoch() FROM rows WHERE {Match}",
+            type, id, rowSet, key);
+        Execute($"DELETE FROM rows WHERE {Match}", type, id, rowSet, key);
+        _warn($"The row '{key}' of {rowSet} of {type} {id} cannot be read and is set aside in damaged_rows");
     }
 
     public int? PlayerOfAccount(string platform, string foreignId) =>

@@ -6,13 +6,13 @@ public sealed class Row : Cells
     private JsonObject _cells;
     private string? _stored;
 
-    internal Row(RowSet rowSet, string key, string? stored)
+    internal Row(RowSet rowSet, string key, string? stored, JsonObject? cells = null)
     {
         RowSet = rowSet;
         Key = key;
         Exists = stored != null;
         _stored = stored;
-        _cells = stored == null ? Blank() : JsonNode.Parse(stored)!.AsObject();
+        _cells = cells ?? Blank();
     }
 
     public RowSet RowSet { get; }

@@ -12,8 +12,15 @@ public sealed class RowSet : IEnumerable<Row>
     {
         Owner = owner;
         _definition = definition;
-        foreach (var (key, cells) in owner.World.Database.ReadRows(owner.Type, owner.Id, Name))
-            _rows.Add(key, new Row(this, key, cells));
+        var database = owner.World.Database;
+        foreach (var (key, stored) in database.ReadRows(owner.Type, owner.Id, Name))
+        {
+            // One damaged row must not keep the player from the rest of their rows.
+            if (JsonText.TryParse(stored) is JsonObject cells)
+                _rows.Add(key, new Row(this, key, stored, cells));
+            else
+                database.SetRowAside(owner.Type, owner.Id, Name, key);
+        }
     }
 
     public DataObject Owner { get; }

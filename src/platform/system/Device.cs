@@ -9,6 +9,9 @@ public static partial class Device
 {
     private const string IdFile = "device.id";
 
+    // A second copy, so that one damaged file does not turn the player into a stranger.
+    private const string IdCopyFile = "device.id.copy";
+
     public static PlayerKind Player { get; set; }
 
     /// <summary>The app link that opened the game, or the page's address in the web player; empty when there is none.</summary>
@@ -83,11 +86,27 @@ public static partial class Device
 
     private static string ReadOrMakeId()
     {
-        if (DataFolder.Exists(IdFile) && Guid.TryParse(DataFolder.ReadText(IdFile), out var known))
-            return known.ToString("N");
+        var first = ReadId(IdFile);
+        var copy = ReadId(IdCopyFile);
+        var id = first ?? copy;
+        if (id is null)
+        {
+            id = MakeId().ToString("N");
+            if (DataFolder.Exists(IdFile) || DataFolder.Exists(IdCopyFile))
+                Log.Warning($"Both copies of the device identity are unreadable: starting as a new player, {id}");
+        }
+        else if (first is null)
+        {
+            Log.Warning($"The device identity was unreadable and is restored from its copy: {id}");
+        }
 
-        var id = MakeId().ToString("N");
-        DataFolder.WriteText(IdFile, id);
+        if (first != id)
+            DataFolder.WriteText(IdFile, id);
+        if (copy != id)
+            DataFolder.WriteText(IdCopyFile, id);
         return id;
     }
+
+    private static string? ReadId(string file) =>
+        DataFolder.Exists(file) && Guid.TryParse(DataFolder.ReadText(file), out var known) ? known.ToString("N") : null;
 }

@@ -24,6 +24,31 @@ public sealed record Member(Type Type, Func<object?, object?> Get, Action<object
     }
 
     /// <summary>
+    /// As data from outside the game may name it: a name that starts with "_" is exactly that of a non-public field;
+    /// any other is that of a public field or settable property, without regard to case.
+    /// </summary>
+    public static Member? FindForOutsideData(Type owner, string name)
+    {
+        if (name.StartsWith('_'))
+        {
+            return FieldsOf(owner).FirstOrDefault(field => !field.IsPublic && field.Name == name) is { } hidden
+                ? new(hidden.FieldType, hidden.GetValue, hidden.SetValue)
+                : null;
+        }
+
+        var property = Lineage(owner).SelectMany(type => type.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            .FirstOrDefault(candidate => Named(candidate) && candidate.SetMethod is { IsPublic: true }
+                && !candidate.PropertyType.IsSubclassOf(typeof(SignalBase)));
+        if (property is not null)
+            return new(property.PropertyType, property.GetValue, property.SetValue);
+        return FieldsOf(owner).FirstOrDefault(field => field.IsPublic && Named(field)) is { } shown
+            ? new(shown.FieldType, shown.GetValue, shown.SetValue)
+            : null;
+
+        bool Named(MemberInfo candidate) => candidate.Name.Equals(name, StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
     /// All instance fields, private and inherited ones too, except the bookkeeping of <see cref="Component"/> itself.
     /// </summary>
     public static IEnumerable<FieldInfo> FieldsOf(Type owner) =>

@@ -37,6 +37,17 @@ public class CreationTests
         Assert.Equal("Hello", TitleOfNewGreeting());
     });
 
+    [Theory]
+    [InlineData("{'turns': 2, 'Label': 'two', 'secret': 's', 'Kept': 'k'}", "2 two - -")]
+    [InlineData("{'TURNS': 2, '_turns': 3, '_label': 'x', '_kept': 'k', '_secret': 's'}", "2 - s k")]
+    [InlineData("{'_Kept': 'k', '__secret': 's', 'kept': 'k', 'changed': 1}", "0 - - -")]
+    public void OverridesReachPublicMembersAndOnlyTheHiddenFieldsTheyNameExactly(string fields, string expected) => Isolated.Run(() =>
+    {
+        Helpers.SetPrefabOverrides(Map($"{{'_version': 1, 'data/dial': {{'face': {{'Dial': {fields}}}}}}}"));
+
+        Assert.Equal(expected, Helpers.create("data/dial")!.GetInChildren<Dial>()!.ToString());
+    });
+
     [Fact]
     public void LabelsMadeAfterTheTranslationsArriveAreTranslated() => Isolated.Run(() =>
     {
@@ -96,4 +107,20 @@ public class CreationTests
     });
 
     private static string TitleOfNewGreeting() => Helpers.create(Greeting)!.GetInChildren<Label>()!.Text;
+}
+
+/// <summary>Has a member of each kind that data might name.</summary>
+public sealed class Dial : Component
+{
+    public int turns;
+    private string _secret = "-";
+    private string _kept = "-";
+
+    public string Label { get; set; } = "-";
+
+    public string Kept => _kept;
+
+    public Signal Changed { get; } = new();
+
+    public override string ToString() => $"{turns} {Label} {_secret} {_kept}";
 }

@@ -12,6 +12,7 @@ public sealed class SceneActionTests
     [InlineData("CallStaticMethod: {className: System.Environment, choices: Exit, args: {activeNum: 3, int: 1}}", 24, true)]
     [InlineData("InstantiateClass: {className: System.Object, choices: .ctor}", 24, true)]
     [InlineData("InstantiateServerCommand: {className: System.Object}", 24, false)]
+    [InlineData("InstantiateServerCommand: {className: Outer.Lookalike}", 24, false)]
     public void A_step_reaches_only_our_own_classes_and_decides_whether_the_sequence_goes_on(string step, float size, bool goesOn) => Isolated.Run(() =>
     {
         Bare.Game();
@@ -25,8 +26,9 @@ public sealed class SceneActionTests
             """);
         Stage.Frames();
         Assert.Equal((size, goesOn), (node.Require<Label>().Size, node.Find("mark")!.IsActive));
-        if (step.Contains("System."))
+        if (step.Contains("System.") || step.Contains("Lookalike"))
             Stage.AssertLogged(goesOn ? "has nothing to call" : "is not a command");
+        Assert.Equal(0, Outer.Lookalike.Made);
     });
 
     [Fact]
@@ -112,6 +114,14 @@ public sealed class Outer
     public sealed class Inner
     {
         public Inner() => Made++;
+
+        public static int Made { get; private set; }
+    }
+
+    /// <summary>Takes a callback first, as a command does, and is none.</summary>
+    public sealed class Lookalike
+    {
+        public Lookalike(Action<ServerRequest>? callback) => Made++;
 
         public static int Made { get; private set; }
     }

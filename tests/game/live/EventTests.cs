@@ -42,6 +42,37 @@ public sealed class EventTests
     });
 
     [Fact]
+    public void AFractionalScoreIsReportedOnceAndPrintedWithAPointWhateverTheCulture() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Change(player => player.DefaultRow["level"] = 2);
+        game.Reenter();
+        game.Change(player => player["event_points"][1]["c"] = 150.1);
+        game.Run("wait 40");
+        game.Reenter();
+        game.Run("wait 40");
+
+        Assert.Single(game.TakeState().Sent("EventScoreUpdate"));
+        SampleData.UseCulture("de-DE");
+        var info = RewardMilestonesSync.Info(1);
+        Assert.Equal(("150.1/100", "150.1/100"), (info.progressHumanText, info.totalProgressHumanText));
+    });
+
+    [Fact]
+    public void ServerDataNamingUnknownRoomsAndEventsIsLoggedAndPassedOver() => Isolated.Run(() =>
+    {
+        using var online = new Online();
+
+        SocketManager.ChatRoomJoin(999);
+        SocketManager.ChatRoomDepart(999);
+        SocketManager.InjectChatMessage(SocketManager.Quote.MessageType.User, 999, "Ahoy");
+        _ = new EventSync.Join(new() { ["event_id"] = 999, ["score"] = 5 }, new Node("events").Add<EventSync>());
+
+        Stage.AssertLogged("Cannot locate chat room 999");
+        Stage.AssertLogged("Cannot locate event 999");
+    });
+
+    [Fact]
     public void ATrackFindsItsTargetsAcrossLoopsAndItsListAlwaysEnds() => Isolated.Run(() =>
     {
         using var online = new Online();

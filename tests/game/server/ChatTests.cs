@@ -7,7 +7,7 @@ public sealed class ChatTests
     private static bool IsConnected => SocketManager.ConnectionState == SocketManager.ConnectionStateType.Connected;
 
     [Fact]
-    public async Task Two_clients_meet_in_a_room_and_exchange_a_line_and_a_peer_message()
+    public async Task Two_clients_meet_in_a_room_and_exchange_a_line_and_a_peer_message_whose_sender_the_hub_names()
     {
         var address = new TaskCompletionSource<Uri>();
         var guestIsDone = new TaskCompletionSource();
@@ -23,8 +23,10 @@ public sealed class ChatTests
 
             Await(() => room.buffer.Count > 1 && SocketManager.P2PHistory.Count > 0);
             Assert.Equal(["Ahoy!", "Hello!"], room.buffer.Select(quote => quote.message));
-            var wave = SocketManager.P2PHistory[0];
-            Assert.Equal(("wave", room.buffer.Last().userId, Values.ToText(wave.msg["_n"])), (wave.cmd, wave.fromId, wave.from!.name));
+            var (wave, hello) = (SocketManager.P2PHistory[0], room.buffer.Last());
+            Assert.Equal(SocketManager.Quote.MessageType.User, hello.messageType);
+            Assert.Equal(("wave", hello.userId, hello.from), (wave.cmd, wave.fromId, wave.from!.name));
+            Assert.StartsWith($"https://{Config.HostName}/", Values.ToText(wave.msg["_p"]));
             Await(() => guestIsDone.Task.IsCompleted);
         }), TaskCreationOptions.LongRunning);
 
@@ -37,9 +39,10 @@ public sealed class ChatTests
             var room = Join();
             var greeting = Assert.Single(room.buffer);
             Assert.NotEqual(Game.Me.id, greeting.userId);
-            room.send("Hello!");
+            room.send("Hello!", new() { ["send_type"] = "System" });
             var sent = -1;
-            SocketManager.P2PSendMessage([greeting.userId, "999"], "wave", includeSenderDetails: true, sendCallback: reply => sent = reply.sent);
+            var claims = new Dictionary<string, object?> { ["_n"] = "The Captain", ["_p"] = "https://elsewhere.example/face.png" };
+            SocketManager.P2PSendMessage([greeting.userId, "999"], "wave", claims, sendCallback: reply => sent = reply.sent);
             Await(() => sent >= 0);
             Assert.Equal(1, sent);
             guestIsDone.SetResult();

@@ -2,6 +2,20 @@ namespace Sunvoyage.Tests;
 
 public class DialogTests
 {
+    [Theory]
+    [InlineData("MonoModal: {scaleMode: Scale75}\nModalBlocker: {blockerPrefab: kit/blocker}")]
+    [InlineData("ModalBlocker: {blockerPrefab: kit/blocker}\nMonoModal: {scaleMode: Scale75}")]
+    public void AShrunkDialogPopsInWhicheverComponentComesFirst(string components) => Isolated.Run(() =>
+    {
+        Bare.Game();
+        var dialog = Bare.Show(components);
+
+        Stage.Frames(2);
+        Assert.InRange(dialog.LocalScale.X, 0.01f, 0.6f);
+        Stage.Frames(30);
+        Assert.Equal(new Vector3(0.75f), dialog.LocalScale);
+    });
+
     [Fact]
     public void AConfirmationHoldsTheRoundOnceHoweverItIsClosed() => Isolated.Run(() => HallTable.With(hall =>
     {

@@ -62,6 +62,21 @@ public class ControlTests
         Assert.Null(Input.Focus);
     });
 
+    [Theory]
+    [InlineData("ab", "😀😀😀😀", "ab😀😀😀", 0)]
+    [InlineData("", "e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301", "e\u0301e\u0301e\u0301e\u0301e\u0301", 0)]
+    [InlineData("👍🏽", "🇫🇷ab", "👍🏽🇫🇷ab", 1)]
+    [InlineData("abcde", "😀", "abcde", 0)]
+    public void ALimitCountsCharactersAsThePlayerSeesThem(string before, string typed, string expected, int left) => Isolated.Run(() =>
+    {
+        Bare.Layers();
+        var field = Bare.Show("{use: kit/textField, with: {limit: 5}}").Require<TextField>();
+        field.Insert(before);
+        field.Insert(typed);
+
+        Assert.Equal((expected, left), (field.Text, field.CharactersLeft));
+    });
+
     [Fact]
     public void AStillScreenAllocatesNothing() => Isolated.Run(() =>
     {

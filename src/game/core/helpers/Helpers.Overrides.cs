@@ -44,7 +44,7 @@ public static partial class Helpers
 
             foreach (var (name, value) in fields)
             {
-                var member = Member.Find(component.GetType(), name);
+                var member = Member.FindForOutsideData(component.GetType(), name);
                 if (member is not null && Values.TryConvert(value, member.Type, out var converted))
                     member.Set(component, converted);
             }

@@ -85,8 +85,14 @@ public class TypeDataLoader
         }
     }
 
-    private static TypeTable ReadTable(string name, Dictionary<string, object?> entry) =>
-        new(name, Helpers.jsonDictionary(entry, "data"), Values.ToText(entry["hash"]));
+    // A table without rows is taken as damaged: fetching it again costs little, trusting it leaves the game without it.
+    private static TypeTable ReadTable(string name, Dictionary<string, object?> entry)
+    {
+        var rows = Values.ToMap(entry["data"]);
+        return rows.Count > 0
+            ? new(name, rows, Values.ToText(entry["hash"]))
+            : throw new InvalidCastException($"The table {name} holds no rows.");
+    }
 
     private static void Define(ZantheAuthority authority, object? definitions)
     {

@@ -60,7 +60,7 @@ public sealed class ModalSupport : MonoModal
 
     public void tapIssueDropdown(int index) => _issueId = index + 1;
 
-    public void messageEdited() => _charactersRemaining.Text = $"{_message.CharacterLimit - _message.Text.Length}";
+    public void messageEdited() => _charactersRemaining.Text = $"{_message.CharactersLeft}";
 
     public void tapFAQ() => Helpers.OpenUrl(Helpers.settingString("faq_url"));
 

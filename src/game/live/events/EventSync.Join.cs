@@ -8,7 +8,7 @@ public sealed partial class EventSync
         private const float ScoreSeconds = 30;
 
         private readonly EventSync _eventSync;
-        private readonly Event _event;
+        private readonly Event? _event;
         private Dictionary<string, object?> _dictionary;
         private ZantheML? _zml;
         private bool _busy;
@@ -16,7 +16,9 @@ public sealed partial class EventSync
         public Join(Dictionary<string, object?> dictionary, EventSync eventSync)
         {
             (_dictionary, _eventSync) = (dictionary, eventSync);
-            _event = eventSync._events[eventId];
+            _event = eventSync._events.GetValueOrDefault(eventId);
+            if (_event is null)
+                Log.Info($"Cannot locate event {eventId}");
             if (_event is not { running: true, typeRow: { } row } || row.getString("scoring_method") != "ZML")
                 return;
 
@@ -38,9 +40,10 @@ public sealed partial class EventSync
 
         public void zmlProgress(ZantheML expression)
         {
-            if (!_event.running)
+            // The server keeps the score in double precision, so it is compared so, not as the single that score reads.
+            if (_event?.running != true)
                 dispose();
-            else if (!_busy && expression.progress() != score)
+            else if (!_busy && expression.progress() != Values.ToDouble(_dictionary.GetValueOrDefault("score")))
                 updateProgress();
         }
 

@@ -29,7 +29,7 @@ public sealed partial class RewardMilestonesSync
         var (progress, span) = (ml.progress(), nextTarget - currentTarget);
         return new(current, currentTarget, next, nextTarget, ml,
             span >= 1 ? (float)(progress - currentTarget) / span : 0, span >= 1 ? (float)progress / nextTarget : 0,
-            $"{progress - currentTarget}/{span}", $"{progress}/{nextTarget}");
+            FormattableString.Invariant($"{progress - currentTarget}/{span}"), FormattableString.Invariant($"{progress}/{nextTarget}"));
     }
 
     /// <summary>Every target once, then the looping ones until one is unclaimed, and for so many loops beyond.</summary>

@@ -10,28 +10,44 @@ public sealed partial class SocketManager
 
     public static void ChatRoomJoin(int typeId, string? channelNameOverride = null)
     {
-        var (type, message) = (TypeSelect.Select("chat_rooms", typeId)!, Address(typeId, channelNameOverride));
+        if (RoomType(typeId) is not { } type)
+            return;
+
+        var message = Address(typeId, type, channelNameOverride);
         message["max_size"] = type.getInt("max_size");
         message["lingual"] = type.getInt("lingual");
         message["auto_close"] = type.ContainsKey("auto_close") ? type.getInt("auto_close") : 0;
         _WebSocket!.send("chatJoin", message);
     }
 
-    public static void ChatRoomDepart(int typeId, string? channelNameOverride = null) =>
-        _WebSocket!.send("chatDepart", Address(typeId, channelNameOverride));
+    public static void ChatRoomDepart(int typeId, string? channelNameOverride = null)
+    {
+        if (RoomType(typeId) is { } type)
+            _WebSocket!.send("chatDepart", Address(typeId, type, channelNameOverride));
+    }
 
     /// <summary>Says a line, past the rate limit, into the last joined room of a kind.</summary>
     public static void InjectChatMessage(Quote.MessageType messageType, int chatRoomType, string body)
     {
-        var channel = TypeSelect.Select("chat_rooms", chatRoomType)!.getString("channel");
+        if (RoomType(chatRoomType)?.getString("channel") is not { } channel)
+            return;
+
         if (ChatRooms.Keys.LastOrDefault(name => name.Contains(channel)) is { } room)
             _WebSocket!.send("speak", new() { ["room"] = room, ["send_type"] = messageType.ToString(), ["body"] = body });
     }
 
-    private static Dictionary<string, object?> Address(int typeId, string? channel) => new()
+    private static TypeRow? RoomType(int typeId)
+    {
+        var type = TypeSelect.Select("chat_rooms", typeId);
+        if (type is null)
+            Log.Info($"Cannot locate chat room {typeId}");
+        return type;
+    }
+
+    private static Dictionary<string, object?> Address(int typeId, TypeRow type, string? channel) => new()
     {
         ["id"] = typeId,
-        ["channel"] = string.IsNullOrEmpty(channel) ? TypeSelect.Select("chat_rooms", typeId)!.getString("channel") : channel,
+        ["channel"] = string.IsNullOrEmpty(channel) ? type.getString("channel") : channel,
     };
 
     private static ChatRoom? RoomOf(Dictionary<string, object?> message) => ChatRooms.GetValueOrDefault(TextAt(message, "room"));

@@ -44,9 +44,15 @@ public sealed class ModalBlocker : Component
         if (_objectAnimation != Animation.PopIn)
             return;
 
-        if (_modal is not null)
-            Node.LocalScale = new(0.01f, 0.01f, 1);
-        Node.TweenScale(_modal?.restScale ?? 1, 0.25f).SetEase(Ease.OutBack);
+        if (_modal is null)
+        {
+            Node.TweenScale(1, 0.25f).SetEase(Ease.OutBack);
+            return;
+        }
+
+        // The dialog may set its rest scale before this or after it, so the pop keeps its own start.
+        Node.LocalScale = new Vector3(_modal.restScale);
+        Node.TweenScale(new Vector3(0.01f, 0.01f, 1), 0.25f).From().SetEase(Ease.OutBack);
     }
 
     // A dialog on a higher layer takes its blocker along, or what it covers there could still be tapped.

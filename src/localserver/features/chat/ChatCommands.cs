@@ -5,7 +5,8 @@ using Microsoft.AspNetCore.Http;
 
 namespace Sunvoyage.LocalServer;
 
-/// <summary>Hands out chat keys, and takes the sockets of players who hold one.</summary>
+/// <summary>Hands out chat keys, and takes the sockets of players who hold one. A key is kept as its digest only.</summary>
+[RowSet("chat_key", Key = "", Private = true)]
 internal static class ChatCommands
 {
     private const int LargestMessage = 16 << 10;
@@ -13,11 +14,25 @@ internal static class ChatCommands
     // The game renews its key after six hours; the hour on top spares it a refusal at the very edge.
     private const int KeyLifetime = 7 * 3600;
 
+    /// <summary>
+    /// The game finds the key in its personal row, which this reply alone carries it in; once the row comes again
+    /// without it, the game asks for a new one.
+    /// </summary>
     [Command]
     private static void ChatKeyReset(Call call)
     {
-        call.Player.Personal["chat_key"] = RandomNumberGenerator.GetHexString(48, lowercase: true);
-        call.Player.Personal["chat_key_time"] = call.Now;
+        var key = RandomNumberGenerator.GetHexString(48, lowercase: true);
+        var held = call.Player["chat_key"].Only;
+        (held["digest"], held["time"]) = (Digest(key), call.Now);
+        call.Send(call.Player.Personal, new() { ["chat_key"] = key, ["chat_key_time"] = call.Now });
+    }
+
+    // Saves from before keys were kept as digests hold them in the personal row.
+    [On(Moment.GetMe)]
+    private static void ForgetKeyInTheClear(Call call)
+    {
+        if (call.Player.Personal["chat_key"] is not null)
+            (call.Player.Personal["chat_key"], call.Player.Personal["chat_key_time"]) = (null, null);
     }
 
     /// <summary>The first message must be a valid "auth", or the socket is closed.</summary>
@@ -54,12 +69,16 @@ internal static class ChatCommands
         if ($"{auth["c"]}" != "auth" || !int.TryParse($"{auth["userId"]}", out var id) || world.FindPlayer(id) is not { } player)
             return null;
 
-        var (held, offered) = (Encoding.UTF8.GetBytes(player.Personal.Text("chat_key")), Encoding.UTF8.GetBytes($"{auth["key"]}"));
-        var fresh = world.Now - player.Personal.Long("chat_key_time") <= KeyLifetime;
-        return fresh && CryptographicOperations.FixedTimeEquals(held, offered)
-            ? new($"{id}", player.DefaultRow.Text("name"), player.DefaultRow.Int("alliance"), $"{auth["host_name"]}")
+        var key = player["chat_key"].Only;
+        var (held, offered) = (Encoding.UTF8.GetBytes(key.Text("digest")), Encoding.UTF8.GetBytes(Digest($"{auth["key"]}")));
+        var fresh = world.Now - key.Long("time") <= KeyLifetime;
+        var user = player.DefaultRow;
+        return fresh && key.Exists && CryptographicOperations.FixedTimeEquals(held, offered)
+            ? new($"{id}", user.Text("name"), user.Text("image"), user.Int("alliance"), $"{auth["host_name"]}")
             : null;
     }
+
+    private static string Digest(string key) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)));
 
     /// <summary>Null when the socket has closed, or sent something that is no JSON object or is too large.</summary>
     private static async Task<JsonObject?> Receive(WebSocket socket, byte[] buffer, CancellationToken aborted)

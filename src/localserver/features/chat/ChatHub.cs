@@ -79,6 +79,7 @@ internal sealed class ChatHub(Tables tables, TimeProvider clock)
 
         message.Remove("body", out var body);
         (message["message"], message["from"], message["user_id"]) = ($"{body}", member.Name, member.Id);
+        message["send_type"] = "User";
         message["time"] = clock.GetUtcNow().ToUnixTimeSeconds();
         foreach (var listener in room.Members)
             listener.Send("said", message);
@@ -94,6 +95,8 @@ internal sealed class ChatHub(Tables tables, TimeProvider clock)
         var ids = JsonText.TryParse($"{to}") is JsonArray several ? several.Select(id => $"{id}").ToList() : [$"{to}"];
         var recipients = _members.FindAll(other => ids.Contains(other.Id));
         (message["from"], message["from_domain"]) = (member.Id, member.Domain);
+        if (message.ContainsKey("_n") || message.ContainsKey("_p"))
+            (message["_n"], message["_p"]) = (member.Name, member.Picture);
         recipients.ForEach(recipient => recipient.Send("p2p", message));
         member.Send("reply", new() { ["seq"] = seq, ["sent"] = recipients.Count });
     }

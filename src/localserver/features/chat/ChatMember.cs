@@ -5,7 +5,7 @@ using System.Threading.Channels;
 namespace Sunvoyage.LocalServer;
 
 /// <summary>One signed-in chat socket, with the messages that wait to go out on it.</summary>
-internal sealed class ChatMember(string id, string name, int alliance, string domain)
+internal sealed class ChatMember(string id, string name, string picture, int alliance, string domain)
 {
     private const int MostWaiting = 500;
 
@@ -14,6 +14,9 @@ internal sealed class ChatMember(string id, string name, int alliance, string do
     public string Id => id;
 
     public string Name => name;
+
+    /// <summary>The address of the player's picture; empty for the game's usual one.</summary>
+    public string Picture => picture;
 
     public int Alliance => alliance;
 

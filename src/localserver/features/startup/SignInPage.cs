@@ -3,14 +3,18 @@ namespace Sunvoyage.LocalServer;
 /// <summary>Turns the credentials of the sign-in platforms into a player and a token.</summary>
 internal static class SignInPage
 {
-    public static void SignIn(Call call)
+    public static void SignIn(Call call, AccountTokens tokens)
     {
         var accounts = call.Base64JsonMap("payload")
             .Where(entry => entry.Value is JsonObject credentials && JsonText.Number(credentials["isLoggedIn"]) == 1)
-            .Select(entry => (Platform: entry.Key, Id: entry.Value!["userId"]?.ToString() ?? ""))
+            .Select(entry => (Platform: entry.Key, Id: entry.Value!["userId"]?.ToString() ?? "",
+                Token: entry.Value!["authKey"]?.ToString() ?? ""))
             .ToList();
         Refusal.If(accounts.Count == 0, "no platform is signed in");
-        Refusal.Unless(accounts.All(account => IsPlatform(account.Platform) && account.Id != ""), "bad credentials");
+        Refusal.Unless(
+            accounts.All(account => IsPlatform(account.Platform) && account.Id != ""
+                && tokens.Belongs(account.Platform, account.Id, account.Token)),
+            "bad credentials");
 
         // The first account that has a player decides, so a social account that is new here joins the device's player.
         var known =
@@ -18,7 +22,7 @@ internal static class SignInPage
         call.Player = known ?? call.World.CreatePlayer();
 
         var platforms = new JsonObject();
-        foreach (var (platform, id) in accounts)
+        foreach (var (platform, id, _) in accounts)
         {
             var owner = call.World.FindPlayer(platform, id);
             if (owner == null)

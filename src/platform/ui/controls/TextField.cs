@@ -20,8 +20,11 @@ public sealed partial class TextField : Control
 
     public bool Multiline { get; set; }
 
-    /// <summary>0 is no limit.</summary>
+    /// <summary>In characters as the player sees them, so an emoji or an accented letter counts once; 0 is no limit.</summary>
     public int CharacterLimit { get; set; }
+
+    /// <summary>How many more characters the limit lets in.</summary>
+    public int CharactersLeft => CharacterLimit - Characters(Text);
 
     public Signal<string> OnChange { get; } = new();
 
@@ -66,7 +69,12 @@ public sealed partial class TextField : Control
         typed = string.Concat(
             typed.ReplaceLineEndings(Multiline ? "\n" : " ").Where(character => character == '\n' || !char.IsControl(character)));
         if (CharacterLimit > 0)
-            typed = typed[..Math.Clamp(CharacterLimit - before.Length - after.Length, 0, typed.Length)];
+        {
+            var room = Math.Max(CharacterLimit - Characters(before) - Characters(after), 0);
+            var kept = StringInfo.ParseCombiningCharacters(typed);
+            typed = room < kept.Length ? typed[..kept[room]] : typed;
+        }
+
         Caret = before.Length + typed.Length;
         Text = before + typed + after;
     }
@@ -115,6 +123,8 @@ public sealed partial class TextField : Control
     }
 
     internal void LoseFocus() => OnEndEdit.Raise(Text);
+
+    private static int Characters(string text) => new StringInfo(text).LengthInTextElements;
 
     protected override void Clicked() { }
 
