@@ -191,13 +191,7 @@ public class ShopTests
         game.Run("lobby");
 
         // The first purchase gets an answer without a verdict, so it stays with the store.
-        var withheld = false;
-        using var server = new ScriptedServer
-        {
-            Answer = fields => !withheld && fields["c"] == "IAPProcess" && (withheld = true)
-                ? "{}"
-                : game.Host.Server.Post(GameServer.ApiPath, fields)!,
-        };
+        using var server = ScriptedServer.WithholdingVerdict("IAPProcess", game.Host.Server);
         if (!packageIsLost)
             game.Run("tap tapMoreTickets\ntap smallItem2/priceButton\nwait 1");
 

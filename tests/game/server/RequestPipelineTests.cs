@@ -160,7 +160,11 @@ public class RequestPipelineTests
         _ = new ServerBase.BonusCode("WELCOME");
         Online.Settle();
 
-        var (first, retry, second) = (server.Posts[0], server.Posts[1], server.Posts[2]);
+        var (first, retry, second) = server.Posts.Where(post => post["c"] == "BonusCode").ToList() switch
+        {
+            [var a, var b, var c] => (a, b, c),
+            var posts => throw new InvalidOperationException($"{posts.Count} posts"),
+        };
         Assert.Equal(first, retry);
         Assert.Equal(first["code"], second["code"]);
         Assert.NotEqual((first["_r"], first["sig"]), (second["_r"], second["sig"]));
