@@ -125,6 +125,7 @@ public sealed class GameServer : IDisposable
         string token = fields.GetValueOrDefault("auth", "");
         Refusal.If(isBatch && _database.PlayerOfToken(token) == null, "bad token");
 
+        string post = Repeats.DigestOf(fields);
         var mishaps = new List<Mishap?>();
         var results = new JsonArray();
         foreach (var (index, command) in (isBatch ? OpenBatch(fields) : [fields.ToDictionary()]).Index())
@@ -134,7 +135,7 @@ public sealed class GameServer : IDisposable
             var call = new Call(name, WithoutEnvelope(command), NewWorld())
             {
                 Token = token,
-                PostKey = isSignIn ? null : Repeats.KeyOf(fields, index),
+                PostKey = isSignIn ? null : $"{post}/{index}",
             };
             var result =
                 mishap is Mishap.Refuse or Mishap.Garble ? new JsonObject { ["code"] = 0 } : Run(call, isSignIn, token, reply);

@@ -14,13 +14,13 @@ internal static class Repeats
     // A retry comes before anything else from the game's queue, so only the last few posts are worth keeping.
     private const int Kept = 8;
 
-    /// <summary>Names one command of a post: a digest of all the post's fields, and the command's place in it.</summary>
-    public static string KeyOf(IReadOnlyDictionary<string, string> post, int index)
+    /// <summary>A digest of all the fields of a post; with a command's place in the post, it names that command.</summary>
+    public static string DigestOf(IReadOnlyDictionary<string, string> post)
     {
         var text = new StringBuilder();
         foreach (var (name, value) in post.OrderBy(field => field.Key, StringComparer.Ordinal))
             text.Append(name.Length).Append(':').Append(name).Append(value.Length).Append(':').Append(value);
-        return $"{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..32]}/{index}";
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..32];
     }
 
     /// <summary>
