@@ -17,7 +17,7 @@ public sealed class ClaimTests : IDisposable
     [InlineData("ItemCollectionClaim")]
     [InlineData("ScratchCardClaim")]
     [InlineData("WheelClaim")]
-    public void AClaimPaysOnceEvenWhenItIsRepeated(string command)
+    public void AClaimPaysOnceAndItsPostSentAgainGetsTheSameAnswer(string command)
     {
         var fields = new { zoneId = 1, isUltra = 0, tier = 1, ultra_multiplierType = 2 };
         EndUltraRound();
@@ -32,12 +32,15 @@ public sealed class ClaimTests : IDisposable
             _server.Send("DailyLogin");
 
         var before = Wealth;
-        Assert.Equal(1, _server.Send(command, fields).Code);
+        var answer = _server.Send(command, fields);
         var paid = Wealth;
+        Assert.Equal(1, answer.Code);
         Assert.True(paid > before);
 
-        Assert.Equal(1, _server.Send(command, fields).Code);
         _server.Skip(60);
+        var again = _server.Resend();
+        Assert.Equal(answer.Body.Where(key => key.Key is not ("ins" or "rowSets" or "time")).Select(key => key.Value?.ToJsonString()),
+            again.Body.Where(key => key.Key is not ("ins" or "rowSets" or "time")).Select(key => key.Value?.ToJsonString()));
         Assert.Equal(0, _server.Send(command, fields).Code);
         Assert.Equal(paid, Wealth);
     }

@@ -35,6 +35,45 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void A_post_sent_again_is_answered_as_before_and_a_new_one_in_the_same_second_is_carried_out()
+    {
+        _server.Give(Currency.Diamonds, 100);
+        var gems = _server.Send("GetMe").Rows("currencies")["2"]["amount"]!.ToJsonString();
+        var bought = _server.Send("ShopBuyitem", new { shop_itemsId = 3 });
+        var boughtAgain = _server.Resend();
+        var lookedAgain = _server.Send("GetMe").Rows("currencies")["2"]["amount"]!.ToJsonString();
+
+        Assert.Equal((1, 1), (bought.Code, boughtAgain.Code));
+        Assert.Equal(bought.Rows("currencies")["2"].ToJsonString(), boughtAgain.Rows("currencies")["2"].ToJsonString());
+        Assert.Equal(("100", "98"), (gems, lookedAgain));
+        Assert.Equal(98, _server.Balance(Currency.Diamonds));
+
+        // Refused, nothing was carried out, so the same post tries again.
+        _server.Give(Currency.Diamonds, 0);
+        Assert.Equal(0, _server.Send("ShopBuyitem", new { shop_itemsId = 3 }).Code);
+        _server.Give(Currency.Diamonds, 2);
+        Assert.Equal(1, _server.Resend().Code);
+        Assert.Equal(0, _server.Balance(Currency.Diamonds));
+    }
+
+    [Fact]
+    public void A_batch_sent_again_carries_out_only_the_members_that_were_not()
+    {
+        _server.Give(Currency.Diamonds, 2);
+        _server.Give(Currency.Keys, 0);
+        var buy = new JsonObject { ["shop_itemsId"] = "3", ["c"] = "ShopBuyitem" };
+        var batches = new JsonArray(buy, buy.DeepClone());
+
+        var first = _server.Send("Batch", new { batches });
+        _server.Give(Currency.Diamonds, 2);
+        var again = _server.Resend();
+
+        Assert.Equal([1, 0], first["batches"]!.AsArray().Select(member => (int)member!["code"]!));
+        Assert.Equal([1, 1], again["batches"]!.AsArray().Select(member => (int)member!["code"]!));
+        Assert.Equal((0, 2), (_server.Balance(Currency.Diamonds), _server.Balance(Currency.Keys)));
+    }
+
+    [Fact]
     public void A_batch_with_half_a_character_is_refused_rather_than_left_to_be_retried()
     {
         var reply = _server.Send("Batch", new { batches = """[{"name":"\ud800","c":"SetName"}]""" });

@@ -11,6 +11,8 @@ public sealed class TestServer : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("sunvoyage-server-");
     private readonly List<string> _faults = [];
     private readonly ManualClock _clock = new();
+    private Dictionary<string, string> _lastPost = [];
+    private int _posts;
 
     public TestServer(int seed = 1)
     {
@@ -54,7 +56,7 @@ public sealed class TestServer : IDisposable
         return reply;
     }
 
-    /// <summary>Sends a command whose fields are the properties of an anonymous object.</summary>
+    /// <summary>Sends a command whose fields are the properties of an anonymous object, numbered as the game numbers it.</summary>
     public Reply Send(string command, object? fields = null)
     {
         var form = (fields?.GetType().GetProperties() ?? []).ToDictionary(
@@ -62,12 +64,18 @@ public sealed class TestServer : IDisposable
             property => Convert.ToString(property.GetValue(fields), CultureInfo.InvariantCulture) ?? "");
         form["c"] = command;
         form["auth"] = Token;
+        form["_t"] = $"{Now}";
+        form["_r"] = $"{++_posts}";
         return Post(GameServer.ApiPath, form);
     }
+
+    /// <summary>Sends the last post again, as the game does when its reply was lost.</summary>
+    public Reply Resend() => Post(GameServer.ApiPath, _lastPost);
 
     public Reply Post(string path, Dictionary<string, string> form)
     {
         form.TryAdd("sig", Options.Signer.Sign(form));
+        _lastPost = form;
         var body = Server.Post(path, form);
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
         return new Reply(JsonNode.Parse(body!)!.AsObject());

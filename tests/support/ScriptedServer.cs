@@ -21,6 +21,21 @@ public sealed class ScriptedServer : HttpMessageHandler
     /// <summary>Answers the posts for which no body is prepared; without it they get code 1.</summary>
     public Func<Dictionary<string, string>, string>? Answer { get; set; }
 
+    /// <summary>
+    /// Passes the posts on to a real server, but answers the first of one command with a reply that holds no verdict, as a
+    /// broken proxy might.
+    /// </summary>
+    public static ScriptedServer WithholdingVerdict(string command, LocalServer.GameServer server)
+    {
+        var withheld = false;
+        return new ScriptedServer
+        {
+            Answer = fields => !withheld && fields["c"] == command && (withheld = true)
+                ? "{}"
+                : server.Post(LocalServer.GameServer.ApiPath, fields)!,
+        };
+    }
+
     /// <summary>Prepares the next bodies; null is a failed transfer. Beyond them <see cref="Answer"/> answers.</summary>
     public void Reply(params string?[] bodies)
     {

@@ -39,6 +39,9 @@ public sealed partial class Call
     /// <summary>As it was posted. For an anonymous command it has not been checked.</summary>
     internal string Token { get; init; } = "";
 
+    /// <summary>Names this command of this post, so that the same post sent again is known; null for the sign-in.</summary>
+    internal string? PostKey { get; init; }
+
     /// <summary>Sends all row sets of an object, the private ones excepted.</summary>
     public void Send(DataObject data)
     {
@@ -61,7 +64,14 @@ public sealed partial class Call
     /// <summary>Saves the changed rows, and hands over all that the game is to be told.</summary>
     internal Instructions Finish()
     {
-        foreach (var row in World.Save())
+        var saved = World.Save();
+        if (saved.Count > 0 && PostKey is { } key && _player is not null)
+        {
+            Repeats.Remember(this, key);
+            World.Save();
+        }
+
+        foreach (var row in saved)
         {
             var owner = row.RowSet.Owner;
             if (!row.RowSet.IsPrivate && (owner == _player || owner is not LocalServer.Player))

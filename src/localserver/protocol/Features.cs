@@ -54,7 +54,7 @@ public sealed class Features
         if (method.GetCustomAttribute<CommandAttribute>() is { } command)
         {
             var run = method.CreateDelegate<Action<Call>>();
-            _commands.Add(method.Name, (command.Once ? call => Claims.RunOnce(call, run) : run, command.Anonymous));
+            _commands.Add(method.Name, (run, command.Anonymous));
         }
 
         if (method.GetCustomAttribute<RouteAttribute>() is { } route)

@@ -85,7 +85,7 @@ public sealed class GameServer : IDisposable
     }
 
     private static Dictionary<string, string> WithoutEnvelope(IEnumerable<KeyValuePair<string, string>> fields) =>
-        fields.Where(field => field.Key is not ("c" or "auth" or "v" or "b" or "_t" or "_bd" or "sig")).ToDictionary();
+        fields.Where(field => field.Key is not ("c" or "auth" or "v" or "b" or "_t" or "_r" or "_bd" or "sig")).ToDictionary();
 
     private static List<Dictionary<string, string>> OpenBatch(IReadOnlyDictionary<string, string> fields)
     {
@@ -125,13 +125,18 @@ public sealed class GameServer : IDisposable
         string token = fields.GetValueOrDefault("auth", "");
         Refusal.If(isBatch && _database.PlayerOfToken(token) == null, "bad token");
 
+        string post = Repeats.DigestOf(fields);
         var mishaps = new List<Mishap?>();
         var results = new JsonArray();
-        foreach (var command in isBatch ? OpenBatch(fields) : [fields.ToDictionary()])
+        foreach (var (index, command) in (isBatch ? OpenBatch(fields) : [fields.ToDictionary()]).Index())
         {
             string name = isSignIn ? SignIn : command.GetValueOrDefault("c", "");
             var mishap = Options.Controls?.TakeMishap(name);
-            var call = new Call(name, WithoutEnvelope(command), NewWorld()) { Token = token };
+            var call = new Call(name, WithoutEnvelope(command), NewWorld())
+            {
+                Token = token,
+                PostKey = isSignIn ? null : $"{post}/{index}",
+            };
             var result =
                 mishap is Mishap.Refuse or Mishap.Garble ? new JsonObject { ["code"] = 0 } : Run(call, isSignIn, token, reply);
             if (!isSignIn)
@@ -189,6 +194,9 @@ public sealed class GameServer : IDisposable
 
         _lastPlayerId = _database.PlayerOfToken(token) ?? throw new Refusal("bad token");
         call.Player = call.World.FindPlayer(_lastPlayerId)!;
+        if (call.PostKey is { } key && Repeats.TryAnswer(call, key))
+            return;
+
         Features.Raise(Moment.BeforeCommand, call);
         run(call);
         Features.Raise(Moment.AfterCommand, call);

@@ -152,6 +152,30 @@ public class HallRunTests
         Assert.IsType<HallPowerUps.StateWaiting>(bar.state);
     }));
 
+    [Theory]
+    [InlineData(1, null, 1, 0)]
+    [InlineData(5, Mishap.Refuse, 5, 0)]
+    [InlineData(5, null, 3, 4)]
+    public void APowerUpCostsWhatTheServerChargesAndTakesEffectOnceTheServerAgrees(
+        int owned, Mishap? mishap, int left, int freeDaubs) => Isolated.Run(() => HallTable.With(hall =>
+    {
+        foreach (var row in TypeSelect.Select("power_ups")!.where("id", "!=", 3))
+            (row["weight"], row["weight_no_powerups"]) = (0, 0);
+        hall.Change(player => player[Currency.PowerUps]["amount"] = owned);
+
+        // Ultra cards double the price of a free daub, to two.
+        hall.Begin(cards: 4, ultra: 2);
+        hall.Run("play StatePlaying/finger");
+        var daubs = hall.Loot.daubCount;
+        if (mishap is { } planned)
+            hall.Driver.Controls.Plan(planned, "PowerUpUse");
+        hall.Run("tap tapPowerUps\nwait 1");
+
+        Assert.Equal((left, left), (hall.Balance(Currency.PowerUps), Wallet.Amount(Wallet.PowerUps)));
+        Assert.Equal(daubs + freeDaubs, hall.Loot.daubCount);
+        Assert.Equal(owned < 2, Scene.FindFirst<ModalShopItem>() is not null);
+    }));
+
     [Fact]
     public void OneTimePowerUpsAreOfferedOnceAndThenNothingIs() => Isolated.Run(() => HallTable.With(hall =>
     {

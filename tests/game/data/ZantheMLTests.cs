@@ -6,13 +6,13 @@ namespace Sunvoyage.Tests;
 public class ZantheMLTests
 {
     [Theory]
-    [InlineData(">=", false, 80)]
-    [InlineData("<=", true, -20)]
-    [InlineData("+", false, 80)]
-    [InlineData("-=", false, -20)]
-    [InlineData("=", false, 30)]
-    public void ACellComparesAndPaysByItsOperatorAndChargesBySubtracting(string oper, bool affordable, int paid) =>
-        Isolated.Run(() =>
+    [InlineData(">=", false, 80, 30)]
+    [InlineData("<=", true, 0, 0)]
+    [InlineData("+", false, 80, 30)]
+    [InlineData("-=", false, 0, 0)]
+    [InlineData("=", false, 30, 0)]
+    public void ACellComparesAndPaysByItsOperatorAndChargesBySubtractingDownToZero(
+        string oper, bool affordable, int paid, int charged) => Isolated.Run(() =>
     {
         SignIn();
         var tickets = Row("currencies", 1, "{'amount': 30}");
@@ -22,7 +22,7 @@ public class ZantheMLTests
         ml.pay();
         Assert.Equal(paid, tickets.getInt("amount"));
         ml.charge();
-        Assert.Equal(paid - 50, tickets.getInt("amount"));
+        Assert.Equal(charged, tickets.getInt("amount"));
     });
 
     [Theory]

@@ -33,9 +33,9 @@ public sealed class SocialTests
         _ = new ServerBase.FacebookGiftAccept("0" + sent.Fields["requestId"]);
         game.Run("tap ModalFacebookGifts.close\ntap tapFreeGifts\nwait 1");
 
-        // The same request just after is taken for the game trying again after a lost reply: it gets the answer, not the gift.
+        // Asked for again, an accepted gift is refused and pays nothing.
         var again = game.TakeState();
-        Assert.Equal([1, 0], again.Sent("FacebookGiftAccept").Select(resent => resent.Code));
+        Assert.Equal([0, 0], again.Sent("FacebookGiftAccept").Select(resent => resent.Code));
         Assert.Equal(after.Currencies, again.Currencies);
         Assert.Equal(2, Scene.FindAll<ChickletFacebookGift>().Count);
 

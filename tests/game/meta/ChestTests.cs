@@ -75,4 +75,28 @@ public sealed class ChestTests
         game.Lobby();
         Assert.False(ServerRequest.ProcessResponsesPaused);
     });
+
+    [Fact]
+    public void DiamondsBoughtOnTheWayToKeysPayForTheKeysAtOnce() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give 3 3\ngive 6 0\ngive 2 0");
+        ModalChestOpen.Make(1);
+        game.TakeState();
+
+        // One key for two diamonds, twenty diamonds from the store, and the key opens a chest.
+        game.Run("""
+            tap "Get Keys"
+            tap ModalShopItem.tapBuy:2
+            tap ModalConfirm.tapSuccess
+            tap ModalShopItem.tapBuy:2
+            wait 3
+            """);
+
+        var state = game.TakeState();
+        Assert.Equal(["IAPProcess", "ShopBuyitem", "ChestOpen"], state.Commands.Select(command => command.C).Where(name => name != "GetMe"));
+        Assert.Equal((18, 2), (Wallet.Amount(Wallet.Diamonds), Wallet.Amount(Wallet.Chests)));
+        Assert.DoesNotContain(state.Dialogs, dialog => dialog == "ModalConfirm");
+        state.AssertBalancesAgree();
+    });
 }

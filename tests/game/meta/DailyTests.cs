@@ -23,6 +23,26 @@ public sealed class DailyTests
         Assert.IsType<DailyRewardButton.StateCountdown>(button.state);
     });
 
+    [Fact]
+    public void ARefusedRewardIsToldAndCanBeCollectedAgain() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("skip 86400\nwait 1");
+        var tickets = Wallet.Amount(Wallet.Tickets);
+        ModalDailyLogin.Make();
+        game.Run("""
+            server refuse DailyLogin
+            tap ModalDailyLogin.collect
+            until "Something went wrong! Try again later."
+            tap ModalMessage.close
+            tap ModalDailyLogin.collect
+            until StateTimer
+            """);
+
+        Assert.Equal([0, 1], game.TakeState().Sent("DailyLogin").Select(command => command.Code));
+        Assert.Equal(tickets + 30, Wallet.Amount(Wallet.Tickets));
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -104,7 +104,7 @@ public sealed class RewardTests
     });
 
     [Fact]
-    public void OnlyAnAcceptedCodeClosesTheSettingsCodeDialog() => Isolated.Run(() =>
+    public void OnlyAnAcceptedCodeClosesTheSettingsCodeDialogAndAFaultDoesNotBlameTheCode() => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();
         var tickets = Wallet.Amount(Wallet.Tickets);
@@ -114,7 +114,7 @@ public sealed class RewardTests
             type welcome
             server refuse BonusCode
             tap tapApply
-            until "is not valid"
+            until "Something went wrong!"
             tap ModalMessage.close
             tap tapApply
             gone ModalBonusCodes

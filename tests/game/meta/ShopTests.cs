@@ -55,6 +55,52 @@ public class ShopTests
     }));
 
     [Fact]
+    public void ASecondTapWhileTheRewardFliesBuysNothing() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run("lobby\ngive diamonds 10\ngive keys 0");
+        ModalShopItem.Make(Wallet.Keys, null, null);
+        game.Wait(1);
+        game.TakeState();
+        var buy = Driver.Locate("item1/priceButton")!.Value.Point;
+
+        game.Run("tap item1/priceButton");
+        game.RunUntil(() => Wallet.Amount(Wallet.Keys) == 1, 5, "the key is not bought");
+        Driver.Touch(buy);
+        game.Run("gone ModalShopItem\nwait 2");
+
+        var state = game.TakeState();
+        Assert.Single(state.Sent("ShopBuyitem"));
+        Assert.Equal((8, 1), (Wallet.Amount(Wallet.Diamonds), Wallet.Amount(Wallet.Keys)));
+        state.AssertBalancesAgree();
+    });
+
+    [Theory]
+    [InlineData(LaunchOptions.Target.Android, "VideoAdWatched", "open 5\ntap item0/priceButton", "Something went wrong!")]
+    [InlineData(LaunchOptions.Target.Android, "ConvertAdCurrency", "open 1\ntap item0/priceButton", "Something went wrong!")]
+    [InlineData(LaunchOptions.Target.Desktop, "IAPProcess", "tap tapMoreTickets\ntap smallItem2/priceButton", "Transaction Failed")]
+    public void ARefusedAdOrStorePurchaseIsToldAsAFailure(LaunchOptions.Target platform, string command, string steps, string told) =>
+        Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Platform = platform });
+        game.Run($"lobby\nserver refuse {command}");
+        game.TakeState();
+        foreach (var step in steps.Split('\n'))
+        {
+            if (step.StartsWith("open "))
+                ModalShopItem.Make(int.Parse(step[5..]), null, null);
+            else
+                game.Run(step);
+        }
+
+        game.Run($"until \"{told}\"\ntap ModalMessage.close\nwait 1");
+        var state = game.TakeState();
+        Assert.Equal(0, state.Sent(command).Single().Code);
+        Assert.DoesNotContain("success", state.Sounds);
+        state.AssertBalancesAgree();
+    });
+
+    [Fact]
     public void ARefusedPurchaseIsNotCelebratedAndCanBeTriedAgain() => Isolated.Run(() =>
     {
         using var game = new Driver(new() { Platform = LaunchOptions.Target.Android });
@@ -142,7 +188,10 @@ public class ShopTests
     public void ARedeliveryCarriesTheLastSaleIdOnlyForItsOwnProduct(bool packageIsLost, string saleId) => Isolated.Run(() =>
     {
         using var game = new Driver(new() { Platform = LaunchOptions.Target.Ios });
-        game.Run("lobby\nserver garble IAPProcess");
+        game.Run("lobby");
+
+        // The first purchase gets an answer without a verdict, so it stays with the store.
+        using var server = ScriptedServer.WithholdingVerdict("IAPProcess", game.Host.Server);
         if (!packageIsLost)
             game.Run("tap tapMoreTickets\ntap smallItem2/priceButton\nwait 1");
 
@@ -158,16 +207,15 @@ public class ShopTests
     });
 
     [Theory]
-    [InlineData("server down", 0)]
-    [InlineData("server garble IAPProcess", null)]
-    public async Task AStorePurchaseInterruptedByARestartIsCreditedOnce(string mishap, int? creditedBefore)
+    [InlineData("server down", 0, 1)]
+    [InlineData("server garble IAPProcess", 300, 0)]
+    public async Task AStorePurchaseInterruptedByARestartIsCreditedOnce(string mishap, int creditedBefore, int redelivered)
     {
         var data = Directory.CreateTempSubdirectory("sunvoyage-test-");
         var first = await Start($"lobby\ntap tapMoreTickets\nuntil smallItem2\n{mishap}\ntap smallItem2/priceButton\nwait 0.5");
-        if (creditedBefore is { } amount)
-            Assert.Equal(Playing.FirstTickets + amount, (int)first["currencies"]!["1"]!);
+        Assert.Equal(Playing.FirstTickets + creditedBefore, (int)first["currencies"]!["1"]!);
 
-        foreach (var deliveries in (int[])[1, 0])
+        foreach (var deliveries in (int[])[redelivered, 0])
         {
             var state = await Start("until contextWelcome\nwait 2");
             Assert.Equal(Playing.FirstTickets + 300, (int)state["currencies"]!["1"]!);

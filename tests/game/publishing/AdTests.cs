@@ -115,15 +115,11 @@ public class AdTests
     {
         using var server = new TestServer();
         int Watch() => server.Send("VideoAdWatched", new { placementId = 1 }).Code;
-
-        // Sent again just after, it can only be the game trying again after a lost reply: that gets the answer and pays nothing.
         int Convert() => server.Send("ConvertAdCurrency").Code;
-        Assert.Equal((1, 1), (Watch(), Watch()));
-        server.Skip(60);
-        Assert.Equal((0, 120), (Watch(), server.Balance(Currency.Tickets)));
-        Assert.Equal((1, 1), (Convert(), Convert()));
-        server.Skip(60);
-        Assert.Equal((0, 130), (Convert(), server.Balance(Currency.Tickets)));
+        Assert.Equal((1, 1, 0), (Watch(), server.Resend().Code, Watch()));
+        Assert.Equal(120, server.Balance(Currency.Tickets));
+        Assert.Equal((1, 1, 0), (Convert(), server.Resend().Code, Convert()));
+        Assert.Equal(130, server.Balance(Currency.Tickets));
 
         var accepted = Enumerable.Range(0, 12).Sum(_ =>
         {

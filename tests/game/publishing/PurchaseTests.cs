@@ -22,7 +22,9 @@ public class PurchaseTests
     public void ARestoreSettlesAnUnconfirmedPurchaseAndAlwaysAnswersOnce() => Isolated.Run(() =>
     {
         using var game = new Driver(new() { Platform = LaunchOptions.Target.Ios });
-        game.Run("lobby\ntap tapMoreTickets\nuntil smallItem2\nserver garble IAPProcess\ntap smallItem2/priceButton\nlobby");
+        game.Run("lobby\ntap tapMoreTickets\nuntil smallItem2");
+        using var server = ScriptedServer.WithholdingVerdict("IAPProcess", game.Host.Server);
+        game.Run("tap smallItem2/priceButton\nlobby");
         Assert.Single(StandInStore.Pending);
 
         List<bool> answers = [];

@@ -3,7 +3,7 @@ using Sunvoyage.LocalServer;
 
 namespace Sunvoyage.Tests;
 
-/// <summary>Claims whose reply is refused, garbled or lost: paid once or not at all, and the game knows which.</summary>
+/// <summary>Commands whose reply is refused, garbled or lost: done once or not at all, and the game knows which.</summary>
 public sealed class ClaimMishapTests
 {
     private static readonly Dictionary<string, (Action<Player> Setup, Action<Action<ServerRequest>> Send, string Paid)> Claims = new()
@@ -49,19 +49,16 @@ public sealed class ClaimMishapTests
         Online.Settle();
 
         var after = ServerBalances();
-        var lost = mishap == Mishap.Lose;
-        Assert.Equal((lost ? 1 : 0, lost ? paid : ""), (Assert.Single(codes), Change(before, after)));
+        var done = mishap != Mishap.Refuse;
+        Assert.Equal((done ? 1 : 0, done ? paid : ""), (Assert.Single(codes), Change(before, after)));
         Assert.Equal(after, Enum.GetValues<Currency>().Select(currency => Wallet.Amount((int)currency)));
 
         int[] ServerBalances() =>
             online.Host.Server.WithPlayer(player => Enum.GetValues<Currency>().Select(player.Balance).ToArray());
     });
 
-    /// <summary>
-    /// Commands that need a round, a purchase or a link first, and what a lost reply ends with: a claim pays once, and a
-    /// purchase, which the game cannot tell from a second one, is made twice.
-    /// </summary>
-    private static readonly Dictionary<string, (Action<Online> Setup, Action<Action<ServerRequest>> Send, string Lost)> Deals = new()
+    /// <summary>Commands that need a round, a purchase or a link first, and what they do once.</summary>
+    private static readonly Dictionary<string, (Action<Online> Setup, Action<Action<ServerRequest>> Send, string Once)> Deals = new()
     {
         ["WheelClaim"] = (EndUltraRound, done => _ = new Server.WheelClaim(2, done), "Tickets+18 PowerUps+4"),
         ["WheelRespin"] = (online =>
@@ -84,7 +81,9 @@ public sealed class ClaimMishapTests
         }), done => _ = new ServerBase.SalePackageClaim(1, done), "Tickets+120"),
         ["SalePackageBuy with diamonds"] = (online => online.Change(player =>
                 (player.DefaultRow["level"], player[Currency.Diamonds]["amount"]) = (3, 100)),
-            done => _ = new ServerBase.SalePackageBuy(2, done), "Diamonds-40 PowerUps+40 Keys+20"),
+            done => _ = new ServerBase.SalePackageBuy(2, done), "Diamonds-20 PowerUps+20 Keys+10"),
+        ["SalePackageBuy from the store"] = (online => online.Change(player => player["iaps"][12]["buys"] = 1),
+            done => _ = new ServerBase.SalePackageBuy(1, done), "Tickets+120"),
         ["BuyPackageWithDiamonds"] = (online => online.Change(player =>
         {
             (player.DefaultRow["level"], player[Currency.Diamonds]["amount"]) = (15, 5000);
@@ -119,11 +118,11 @@ public sealed class ClaimMishapTests
             done => _ = new Server.GameEnd(1, 1, 1, 0, 0, 10, 1, done), "Tickets+4 Experience+20 Coins+25"),
         ["BuyMoreBalls"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)), done => _ = new Server.BuyMoreBalls(done), "Diamonds-5"),
         ["PowerUpUse"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)),
-            done => _ = new Server.PowerUpUse(1, 1, 1, done), "PowerUps-2"),
-        ["ShopBuy"] = (_ => { }, done => _ = new ServerBase.ShopBuy(1, done, false), "Tickets+50 Diamonds-20"),
-        ["ShopBuyitem"] = (_ => { }, done => _ = new Server.ShopBuyitem(3, done, null, false), "Diamonds-4 Keys+2"),
+            done => _ = new Server.PowerUpUse(1, 1, 1, done), "PowerUps-1"),
+        ["ShopBuy"] = (_ => { }, done => _ = new ServerBase.ShopBuy(1, done, false), "Tickets+25 Diamonds-10"),
+        ["ShopBuyitem"] = (_ => { }, done => _ = new Server.ShopBuyitem(3, done, null, false), "Diamonds-2 Keys+1"),
         ["ItemCollectionBuy"] = (online => online.Change(player => player[Currency.Coins]["amount"] = 1000),
-            done => _ = new Server.ItemCollectionBuy(1, done, null), "Coins-400 Item6+1 Item4+1"),
+            done => _ = new Server.ItemCollectionBuy(1, done, null), "Coins-200 Item6+1"),
     };
 
     public static TheoryData<string, Mishap> DealCases() => EveryMishapOf(Deals.Keys);
@@ -135,7 +134,7 @@ public sealed class ClaimMishapTests
         {
             using var online = new Online();
             Stage.Allow("Error parsing server response");
-            var (setup, send, lost) = Deals[deal];
+            var (setup, send, once) = Deals[deal];
             setup(online);
             online.Controls.TakeSeen();
             var before = Holdings(online);
@@ -146,7 +145,7 @@ public sealed class ClaimMishapTests
             Online.Settle();
 
             var after = Holdings(online);
-            var expected = mishap == Mishap.Lose ? (1, lost) : (0, "");
+            var expected = mishap == Mishap.Refuse ? (0, "") : (1, once);
             Assert.Equal(expected, (Assert.Single(codes), Change(before, after)));
             Assert.Equal(after, GameHoldings());
         });

@@ -28,7 +28,7 @@ public class RequestPipelineTests
         Online.Settle();
 
         Assert.Equal(["SalePackageClaim", "Batch", "SalePackageClaim"], server.Posts.Select(post => post["c"]));
-        Assert.Equal(["salePackageId", "c", "auth", "v", "b", "_t", "sig"], server.Posts[0].Keys);
+        Assert.Equal(["salePackageId", "c", "auth", "v", "b", "_t", "_r", "sig"], server.Posts[0].Keys);
         Assert.Equal("""[{"code":"\u00e9\"","c":"BonusCode"},{"c":"LevelUp"},{"c":"DailyLogin"}]""", server.Posts[1]["batches"]);
         Assert.Equal([1, -2, 0], codes);
     });
@@ -111,7 +111,7 @@ public class RequestPipelineTests
     public void A_bad_reply_is_reported_once_and_without_secrets(bool signIn) => Isolated.Run(() =>
     {
         var server = SignedIn();
-        server.Reply("""<p>no player for secret-token {"foreignId": "secret-key""", "[]");
+        server.Reply("""{"code":1,"note":"no player for secret-token","foreignId":"secret-key","ins":[{"0":"update"}]}""", """{"code":1}""");
         int? code = null;
 
         _ = !signIn
@@ -120,11 +120,54 @@ public class RequestPipelineTests
         Online.Settle();
 
         Stage.AssertLogged(BadReply);
-        Assert.Equal(0, code);
+        Assert.Equal(1, code);
         Assert.Equal(2, server.Posts.Count);
         Assert.Equal(BadReply, server.Posts[1]["command"]);
         Assert.DoesNotContain("secret-", server.Posts[1]["details"]);
         Assert.Single(Stage.Logged, entry => entry.IsError);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reply_that_cannot_be_read_is_sent_for_again_like_a_lost_one(bool batched) => Isolated.Run(() =>
+    {
+        var server = SignedIn();
+        server.Reply("<html>Service Unavailable</html>", "[]", null,
+            batched ? """{"code":1,"batches":[{"code":1},{"code":1}]}""" : """{"code":1}""");
+        List<int> codes = [];
+
+        _ = new Server.LevelUp(request => codes.Add(request.code));
+        if (batched)
+            _ = new Server.DailyLogin(request => codes.Add(request.code));
+        Online.Settle();
+
+        Assert.Equal(batched ? [1, 1] : [1], codes);
+        Assert.Equal(4, server.Posts.Count(post => post["c"] == (batched ? "Batch" : "LevelUp")));
+        Assert.All(server.Posts.Skip(1).Take(3), post => Assert.Equal(server.Posts[0], post));
+        Assert.DoesNotContain(Stage.Logged, entry => entry.IsError);
+        Assert.DoesNotContain(server.Posts, post => post["c"] == "ErrorLog");
+    });
+
+    [Fact]
+    public void A_retry_posts_the_form_of_the_first_attempt_and_a_new_request_a_new_one() => Isolated.Run(() =>
+    {
+        var server = SignedIn();
+        server.Reply([null]);
+
+        _ = new ServerBase.BonusCode("WELCOME");
+        Online.Settle();
+        _ = new ServerBase.BonusCode("WELCOME");
+        Online.Settle();
+
+        var (first, retry, second) = server.Posts.Where(post => post["c"] == "BonusCode").ToList() switch
+        {
+            [var a, var b, var c] => (a, b, c),
+            var posts => throw new InvalidOperationException($"{posts.Count} posts"),
+        };
+        Assert.Equal(first, retry);
+        Assert.Equal(first["code"], second["code"]);
+        Assert.NotEqual((first["_r"], first["sig"]), (second["_r"], second["sig"]));
     });
 
     [Fact]
@@ -150,8 +193,8 @@ public class RequestPipelineTests
 
     [Theory]
     [InlineData(Mishap.Refuse, 0, 0)]
-    [InlineData(Mishap.Garble, 0, 0)]
-    [InlineData(Mishap.Lose, 1, 10)]
+    [InlineData(Mishap.Garble, 1, 5)]
+    [InlineData(Mishap.Lose, 1, 5)]
     public void Game_and_server_agree_after_a_mishap(Mishap mishap, int code, int gained) => Isolated.Run(() =>
     {
         using var online = new Online();

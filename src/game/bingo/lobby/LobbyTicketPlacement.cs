@@ -19,6 +19,7 @@ public sealed class LobbyTicketPlacement : Component
             else
             {
                 release();
+                ModalMessage.Make(Localization.FB_GIFTS_ERROR);
             }
 
             answered?.Invoke();

@@ -43,21 +43,17 @@ public sealed partial class HallPowerUps : MonoStateMachine
     public void applyPowerUp(TypeRow type)
     {
         if (!AreFree)
-        {
-            var price = type.getZML("cost");
-            price.setRounding(ZantheML.Rounding.Floor);
-            price.multiplyBy(priceFactor);
-            price.charge();
-        }
+            price(type).charge();
 
-        // The effect can end the round, and the server must hear of the power-up before that.
-        _ = new Server.PowerUpUse(type.id, information.totalCardCount, information.ultraMultiplier);
-        var effect = (Effect)type.id;
-        if (effect == Effect.DoublePayout)
-            Node.Require<HallSetup>().bingoHall.animateDoublePayout();
-        apply(effect, Node.Require<HallCardsActive>());
-        if (GlobalPowerups.isPowerupEnabled(GlobalPowerups.PowerUpsOnAllCards))
-            apply(effect, Node.Require<HallCardsPassive>());
+        // The effect can end the round, and the server must hear of the power-up before that. One that the server
+        // refuses has none, and the balance is fetched again.
+        _ = new Server.PowerUpUse(type.id, information.totalCardCount, information.ultraMultiplier, reply =>
+        {
+            if (reply.code != 1)
+                _ = new ServerBase.GetMe(null, true);
+            else if (this.IsAlive())
+                takeEffect((Effect)type.id);
+        });
     }
 
     protected override void Started()
@@ -72,6 +68,15 @@ public sealed partial class HallPowerUps : MonoStateMachine
         _frequency = Helpers.settingFloat(DaubsPerChargeSetting);
         updateCoolingTime();
         toState<StateWaiting>();
+    }
+
+    private void takeEffect(Effect effect)
+    {
+        if (effect == Effect.DoublePayout)
+            Node.Require<HallSetup>().bingoHall.animateDoublePayout();
+        apply(effect, Node.Require<HallCardsActive>());
+        if (GlobalPowerups.isPowerupEnabled(GlobalPowerups.PowerUpsOnAllCards))
+            apply(effect, Node.Require<HallCardsPassive>());
     }
 
     private static void apply(Effect effect, HallCards cards)
@@ -97,7 +102,16 @@ public sealed partial class HallPowerUps : MonoStateMachine
         return offer;
     }
 
-    private bool canAfford(TypeRow type) => AreFree || type.getZML("cost", Convert.ToInt32(priceFactor)).canAfford();
+    private bool canAfford(TypeRow type) => AreFree || price(type).canAfford();
+
+    /// <summary>What the server charges for it: the cost at level 1 times the cards' power-up factor, rounded down.</summary>
+    private ZantheML price(TypeRow type)
+    {
+        var price = type.getZML("cost");
+        price.setRounding(ZantheML.Rounding.Floor);
+        price.multiplyBy(priceFactor);
+        return price;
+    }
 
     private void offerShop()
     {

@@ -17,7 +17,8 @@ public class ZantheMLLeafCell(ZantheMLNode zantheMLNode, Dictionary<string, obje
 
     public override double progress() => column is { } name && row is { } found ? found.getDouble(name) : 0;
 
-    public override void charge() => Write(progress() - target());
+    /// <summary>Never takes an amount below zero, which no server would hold.</summary>
+    public override void charge() => Write(Math.Max(progress() - target(), Math.Min(progress(), 0)));
 
     public override void pay()
     {

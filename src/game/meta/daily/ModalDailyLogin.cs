@@ -35,7 +35,11 @@ public sealed class ModalDailyLogin : MonoModal
     private void Answered(ServerRequest r)
     {
         if (r.code != 1)
+        {
+            _tapped = false;
+            ModalMessage.Make(Localization.FB_GIFTS_ERROR);
             return;
+        }
 
         DailyClaim?.Invoke();
         SoundPlayer.PlaySound("success");

@@ -40,7 +40,8 @@ public sealed class ModalBonusCode : MonoModal
             -4 or -3 => Localization.BONUS_CODE_EXPIRED,
             -5 => Localization.BONUS_CODE_CLAIMED,
             1 => Localization.BONUS_CODE_ACCEPTED,
-            _ => Localization.BONUS_CODE_INVALID,
+            -2 or -1 => Localization.BONUS_CODE_INVALID,
+            _ => Localization.FB_GIFTS_ERROR,
         };
         ModalMessage.Make(outcome).onClose += () => callback?.Invoke(r);
     }

@@ -23,7 +23,8 @@ public sealed class ModalBonusCodes : MonoModal
             {
                 -4 or -3 => Localization.codeExpired,
                 -5 => Localization.bonusCodeClaimed,
-                _ => Localization.bonusCodeInvalid,
+                -2 or -1 => Localization.bonusCodeInvalid,
+                _ => Localization.FB_GIFTS_ERROR,
             });
         }
 

@@ -87,6 +87,9 @@ public sealed partial class ModalChestOpen : MonoModal
         _pause = ServerRequest.ProcessResponsesPause(LongestPause);
         _keysOffer = ModalGetMoreKeys.Make(_numChestsAvailable, updateAfterPurchase, tapClose);
         _keysOffer.onClose += _pause;
+
+        // A purchase in the shop must see its own credit, which a held reply would keep from it.
+        _keysOffer.onShop += _pause;
         _keysOffer.onClose += noticeKeys;
     }
 

@@ -18,7 +18,14 @@ public sealed class ModalGetMoreKeys : MonoModal
         return this;
     }
 
-    public void tapShop() => ModalShopItem.Make(Wallet.Keys, finish, null);
+    /// <summary>Raised when the player goes to the shop, whose purchases must show at once.</summary>
+    public event Action? onShop;
+
+    public void tapShop()
+    {
+        onShop?.Invoke();
+        ModalShopItem.Make(Wallet.Keys, finish, null);
+    }
 
     public void tapDiscard() => CloseAfter(_discardCallback);
 

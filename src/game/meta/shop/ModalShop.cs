@@ -73,8 +73,6 @@ public sealed partial class ModalShop : PurchasingModal
 
     public override void onTranscationSuccess() => endAttempt();
 
-    public override void onServerFailed(ServerRequest request) => endAttempt();
-
     protected override void buyIAPCallback()
     {
         if (Game.Me.vipBonus() == _vipBonus)

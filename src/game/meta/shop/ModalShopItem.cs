@@ -133,7 +133,7 @@ public sealed class ModalShopItem : PurchasingModal
         if (request.code == 1)
             animateBuy();
         else
-            endAttempt();
+            fail(Localization.FB_GIFTS_ERROR);
     }
 
     private void buyShopItemCallback(ServerRequest request)
@@ -149,7 +149,8 @@ public sealed class ModalShopItem : PurchasingModal
         if (isClosed)
             return;
 
-        endAttempt();
+        // The dialog closes once the reward has flown, so the purchase stays under way and no other can begin.
+        After(Beat, _currencyDisplayAmount.zmlAutoUpdateOn);
         PolishingAtoB.Make().setArtSourceSprite(Currency.getString("flat_large"))
             .setFrom(Node.Find("content/anchor/itemContainer/items")!.Children[_selectedIndex]).setTo(_imageIcon)
             .setAnimation(PolishingAtoB.Animation.BurstSuck)

@@ -98,6 +98,8 @@ public sealed class AdPlacement : StateMachine
                 AdPlayer.RewardedAdWatched();
             _ = new ServerBase.VideoAdWatched(_m.type.id, request =>
             {
+                if (request.code != 1)
+                    ModalMessage.Make(Localization.FB_GIFTS_ERROR);
                 callback?.Invoke(request.code == 1 ? ViewResult.Watched : ViewResult.Failed);
                 afterReward?.Invoke(request);
             });

@@ -40,7 +40,14 @@ public sealed class BatchServerRequest(List<ServerRequest>? batch) : IServerRequ
             return;
         }
 
-        var reply = Json.ParseMap(transfer.Text);
+        // A reply that cannot be read may have been cut off on its way, like one that was lost.
+        if (Json.ParseMap(transfer.Text) is not { } reply)
+        {
+            Log.Info(ServerRequest.BadReply);
+            socketError();
+            return;
+        }
+
         var applied = false;
         try
         {

@@ -4,7 +4,7 @@ namespace Sunvoyage;
 
 public sealed partial class ServerRequest
 {
-    private const string BadReply = "Error parsing server response";
+    internal const string BadReply = "Error parsing server response";
 
     private static readonly Queue<Dictionary<string, object?>> _ProcessReponsesQueue = [];
     private static int _ProcessResponsesPause;

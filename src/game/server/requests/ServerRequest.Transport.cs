@@ -5,6 +5,7 @@ namespace Sunvoyage;
 public sealed partial class ServerRequest
 {
     private static RequestMaker? _RequestMaker;
+    private static long _Posts;
 
     /// <summary>Raised with the retry action once the automatic attempts are used up.</summary>
     public static event Action<Action>? OnSocketError;
@@ -59,6 +60,9 @@ public sealed partial class ServerRequest
         data["v"] = Config.Version;
         data["b"] = Config.VersionBuild;
         data["_t"] = ServerTime.get().ToString(CultureInfo.InvariantCulture);
+
+        // Numbers the post, as the same fields may rightly be sent twice within a second.
+        data["_r"] = (++_Posts).ToString(CultureInfo.InvariantCulture);
     }
 
     internal static HttpForm MakeForm(Dictionary<string, string> data, Dictionary<string, byte[]>? files = null)

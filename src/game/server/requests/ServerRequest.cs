@@ -11,6 +11,7 @@ public sealed partial class ServerRequest : IServerRequest
     private readonly SendBehaviour _sendBehaviour;
     private readonly Batchability _batachability;
     private bool _unanswered;
+    private HttpForm? _form;
 
     public ServerRequest(
         string method,
@@ -70,13 +71,18 @@ public sealed partial class ServerRequest : IServerRequest
         if (_sendBehaviour == SendBehaviour.InQueue)
             Busy = true;
 
-        WriteEnvelope(data, method);
-        if (BigData.HasPendingEvents)
-            data["_bd"] = Helpers.Base64Encode(BigData.PopEvents());
-        data["sig"] = MakeSig(data);
+        // Every attempt posts the form of the first, so that the server knows a retry from a new request.
+        if (_form is null)
+        {
+            WriteEnvelope(data, method);
+            if (BigData.HasPendingEvents)
+                data["_bd"] = Helpers.Base64Encode(BigData.PopEvents());
+            data["sig"] = MakeSig(data);
+            rawUrl = _endpointOverride ?? Config.ApiEndpoint;
+            _form = MakeForm(data, _fileUploads);
+        }
 
-        rawUrl = _endpointOverride ?? Config.ApiEndpoint;
-        Attempt(rawUrl, MakeForm(data, _fileUploads), done, socketError);
+        Attempt(rawUrl!, _form, done, socketError);
     }
 
     public void retry() => run();
@@ -95,8 +101,16 @@ public sealed partial class ServerRequest : IServerRequest
             return;
         }
 
+        // A reply that cannot be read may have been cut off on its way, like one that was lost.
+        if (Json.ParseMap(transfer.Text) is not { } reply)
+        {
+            Log.Info(BadReply);
+            socketError();
+            return;
+        }
+
         raw = transfer.Text;
-        if (!ReadReply())
+        if (!ReadReply(reply))
             return;
 
         performCallback();
@@ -132,13 +146,13 @@ public sealed partial class ServerRequest : IServerRequest
             : Batchability.DoNotBatch;
 
     /// <summary>False when the reply stops the client.</summary>
-    private bool ReadReply()
+    private bool ReadReply(Dictionary<string, object?> reply)
     {
         var sendEvents = ZantheAuthority.SEND_EVENTS;
         ZantheAuthority.SEND_EVENTS = _sendZantheEvents;
         try
         {
-            parsed = Json.ParseMap(raw);
+            parsed = reply;
             if (!AcceptReply(parsed))
                 return false;
 

@@ -14,7 +14,7 @@ internal static class ConsentCommands
     [Command]
     private static void NotifToggle(Call call) => call.Player.Personal["notifs_disabled"] = !call.Bool("disable");
 
-    [Command(Once = true)]
+    [Command]
     private static void IOSNotifBonus(Call call)
     {
         Refusal.If(call.Player.Secrets.Bool("notif_bonus"), "already claimed");

@@ -35,17 +35,11 @@ internal static class ItemCommands
         var tier = tiers.Find(row => row.Int("tier") == number) ?? throw new Refusal("no such tier");
         var prize = tier.Zml(ultra ? "ultra_prize" : "prize");
         call.Reply["paid"] = prize.ToJson();
-        if (tier.Bool("claimed" + suffix))
-        {
-            call.RepeatOrRefuse(tier.Long("claimed_at" + suffix), "already claimed");
-            return;
-        }
-
+        Refusal.If(tier.Bool("claimed" + suffix), "already claimed");
         Refusal.If(tiers.Any(row => row.Int("tier") < number && !row.Bool("claimed" + suffix)), "an earlier tier is open");
         foreach (var item in ItemsOf(call, zone))
             call.Player.Charge(Zml.Of("collection_items", item.Id, "amount" + suffix, 1));
         tier["claimed" + suffix] = 1;
-        tier["claimed_at" + suffix] = call.Now;
         call.Player.Pay(prize);
     }
 

@@ -7,19 +7,11 @@ internal static class ScratchCommands
     private static void ScratchCardClaim(Call call)
     {
         var (player, secrets) = (call.Player, call.Player.Secrets);
-        if (player.Balance(Currency.Scratch) < 1)
-        {
-            call.RepeatOrRefuse(secrets.Long("scratched_at"), "no scratch card");
-        }
-        else
-        {
-            var prize = call.Tables["scratch_cards"].Draw(call.Random);
-            player.Charge(Currency.Scratch, 1);
-            player.Pay(prize.Zml("reward").Times(prize.Int("amount")));
-            secrets["scratched"] = prize.Id;
-            secrets["scratched_at"] = call.Now;
-        }
-
+        Refusal.If(player.Balance(Currency.Scratch) < 1, "no scratch card");
+        var prize = call.Tables["scratch_cards"].Draw(call.Random);
+        player.Charge(Currency.Scratch, 1);
+        player.Pay(prize.Zml("reward").Times(prize.Int("amount")));
+        secrets["scratched"] = prize.Id;
         call.Reply["rowId"] = secrets["scratched"];
     }
 }

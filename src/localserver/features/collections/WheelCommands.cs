@@ -26,30 +26,17 @@ internal static class WheelCommands
     private static void WheelClaim(Call call)
     {
         var record = Dealt(call);
-        if (!record.Has("owed"))
-        {
-            call.RepeatOrRefuse(record.Long("claimed_at"), "already claimed");
-            return;
-        }
-
+        Refusal.Unless(record.Has("owed"), "already claimed");
         call.Player.Pay(record.Zml("owed"));
         record["owed"] = null;
-        record["claimed_at"] = call.Now;
     }
 
     [Command]
     private static void WheelRespin(Call call)
     {
         var record = Dealt(call);
-        if (record.Has("owed"))
-        {
-            call.RepeatOrRefuse(record.Long("respun_at"), "not claimed yet");
-            Show(call, record);
-            return;
-        }
-
+        Refusal.If(record.Has("owed"), "not claimed yet");
         call.Player.Charge(call.Tables.Setting("wheel_respin_cost").Zml("value"));
-        record["respun_at"] = call.Now;
         Deal(call);
     }
 

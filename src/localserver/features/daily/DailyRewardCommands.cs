@@ -10,11 +10,7 @@ internal static class DailyRewardCommands
     {
         var player = call.Player;
         Refusal.Unless(player.CanAfford(call.Tables.Setting("daily_login_requirement").Zml("value")), "locked");
-        if (call.Now < player.Personal.Long(LastClaim) + World.SecondsPerDay)
-        {
-            call.RepeatOrRefuse(player.Personal.Long(LastClaim), "already claimed");
-            return;
-        }
+        Refusal.If(call.Now < player.Personal.Long(LastClaim) + World.SecondsPerDay, "already claimed");
 
         int bonusLevel = call.Tables["levels"][player.Level].Int("daily_bonus_level");
         player.Pay(call.Tables.Setting("daily_login_reward").Zml("value", bonusLevel));

@@ -20,19 +20,13 @@ internal static class GoalCommands
     private static void DailyGoalClaim(Call call)
     {
         var (player, goals) = (call.Player, call.Player["daily_goals"]);
-        if (player.Personal.Bool(Claimed))
-        {
-            call.RepeatOrRefuse(player.Secrets.Long("goals_claimed_at"), "already claimed");
-            return;
-        }
-
+        Refusal.If(player.Personal.Bool(Claimed), "already claimed");
         Refusal.If(call.Now > player.Personal.Long(End), "the day is over");
         Refusal.Unless(goals.All(goal => player.CanAfford(TargetOf(goal))), "a goal is not met");
 
         // The dialog shows rewards with the VIP bonus.
         player.Pay(goals.Aggregate(Zml.Nothing, (sum, goal) => sum.Plus(goal.Zml("reward"))).Times(player.VipFactor()));
         player.Personal[Claimed] = 1;
-        player.Secrets["goals_claimed_at"] = call.Now;
     }
 
     [On(Moment.NewPlayer)]

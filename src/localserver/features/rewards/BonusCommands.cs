@@ -23,7 +23,7 @@ internal static class BonusCommands
         Pay(call, code.Zml("payout", call.Player.Level));
     }
 
-    [Command(Once = true)]
+    [Command]
     private static void ClaimMobileBonus(Call call)
     {
         var stats = call.Player["stats"];

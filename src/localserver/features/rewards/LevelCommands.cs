@@ -3,35 +3,25 @@ namespace Sunvoyage.LocalServer;
 /// <summary>Grants levels one at a time, and pays each level's gift once.</summary>
 internal static class LevelCommands
 {
-    private const string LevelledAt = "levelled_at";
     private const string GiftLevel = "gift_level";
-    private const string GiftAt = "gift_at";
 
     [Command]
     private static void LevelUp(Call call)
     {
         var player = call.Player;
         var next = call.Tables["levels"].Find(player.Level + 1);
-        if (next == null || player.Balance(Currency.Experience) < next.Int("xp"))
-        {
-            call.RepeatOrRefuse(player.Secrets.Long(LevelledAt), "not enough experience");
-            return;
-        }
+        Refusal.If(next == null || player.Balance(Currency.Experience) < next.Int("xp"), "not enough experience");
 
         // A gift can only be claimed at its own level, so one that was missed is not left behind.
         PayGift(call);
-        player.DefaultRow["level"] = next.Id;
-        player.Secrets[LevelledAt] = call.Now;
+        player.DefaultRow["level"] = next!.Id;
         player.Pay(next.Zml("payout"));
     }
 
     [Command]
     private static void LevelClaimGift(Call call)
     {
-        if (PayGift(call))
-            call.Player.Secrets[GiftAt] = call.Now;
-        else
-            call.RepeatOrRefuse(call.Player.Secrets.Long(GiftAt), "no gift");
+        Refusal.Unless(PayGift(call), "no gift");
     }
 
     private static bool PayGift(Call call)

@@ -14,30 +14,19 @@ internal static class AdCommands
         var mine = player["ad_placements"][placement.Id];
         int usedToday = mine.Long("last_used") < call.StartOfDay ? 0 : mine.Int("used_today");
         Refusal.Unless(placement.Bool("active") && player.CanAfford(placement.Zml("req_ml")), "not on offer");
-        if (call.Now < mine.Long("last_used") + placement.Int("cooldown"))
-        {
-            call.RepeatPaidOrRefuse("cooling down");
-            return;
-        }
-
+        Refusal.If(call.Now < mine.Long("last_used") + placement.Int("cooldown"), "cooling down");
         Refusal.If(placement.Int("max_daily") != NoLimit && usedToday >= placement.Int("max_daily"), "used up for today");
         (mine["last_used"], mine["used_today"]) = (call.Now, usedToday + 1);
         player.Pay(placement.Zml("payout"));
         if (placement.Bool("converts"))
             player.Secrets.Add(UnconvertedAds);
-        call.Remember();
     }
 
     [Command]
     private static void ConvertAdCurrency(Call call)
     {
         var player = call.Player;
-        if (player.Secrets.Int(UnconvertedAds) < 1)
-        {
-            call.RepeatPaidOrRefuse("no ad was watched");
-            return;
-        }
-
+        Refusal.If(player.Secrets.Int(UnconvertedAds) < 1, "no ad was watched");
         player.Secrets.Add(UnconvertedAds, -1);
 
         var best = call.Tables["zones"].OrderBy(zone => zone.Id).TakeWhile(zone => player.CanAfford(zone.Zml("required_level")));
@@ -45,6 +34,5 @@ internal static class AdCommands
         var payout = call.Tables.Setting("ticket_ad_payout").Zml("value", level);
         player.Pay(payout);
         (call.Reply["payout"], call.Reply["func_level"]) = (payout.ToJson(), level);
-        call.Remember();
     }
 }

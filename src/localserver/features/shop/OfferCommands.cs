@@ -43,18 +43,9 @@ internal static class OfferCommands
         var product = call.Row("iaps", "iap_id");
         var package = PackageOf(call, product);
         bool isCurrent = package?.Id == call.Player.Personal.Int("current_sale_id");
-        Refusal.Unless(product.Int("diamond_cost") > 0, "not on offer");
-
-        // Buying it puts the next offer in its place, so a second attempt after a lost reply finds it gone.
-        if (!isCurrent)
-        {
-            call.RepeatPaidOrRefuse("not on offer");
-            return;
-        }
-
+        Refusal.Unless(product.Int("diamond_cost") > 0 && isCurrent, "not on offer");
         call.Player.Charge(Currency.Diamonds, product.Int("diamond_cost"));
         Deliver(call, package!);
-        call.Remember();
     }
 
     private static void AssignNext(Call call)

@@ -30,8 +30,7 @@ internal static class ShopCommands
     [Command]
     private static void ShopBuy(Call call) => Buy(call.Player, call.Row("shop_items", "id"));
 
-    // The stand-in store's receipts cannot be told apart, so a receipt sent again after a lost reply is known by its fields.
-    [Command(Once = true)]
+    [Command]
     private static void IAPProcess(Call call)
     {
         var product = call.Row("iaps", "typeId");

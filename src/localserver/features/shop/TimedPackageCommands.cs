@@ -44,14 +44,8 @@ internal static class TimedPackageCommands
         var sale = call.Row(Definitions, "salePackageId");
         var mine = call.Player["sale_packages"][sale.Id];
         long due = mine.Long("buy_time") + mine.Long("claims") * mine.Long("claim_frequency");
-        if (mine.Int("claims") >= mine.Int("total_claims") || call.Now < due)
-        {
-            call.RepeatPaidOrRefuse("nothing is due");
-            return;
-        }
-
+        Refusal.If(mine.Int("claims") >= mine.Int("total_claims") || call.Now < due, "nothing is due");
         PayInstalment(call, sale);
-        call.Remember();
     }
 
     private static bool HasEnded(Call call, TableRow sale) =>

@@ -10,7 +10,7 @@ internal static class GiftCommands
     public static IEnumerable<string> Accepted(World world, string account) =>
         world.FindPlayer(Network, account)?["accepted_gifts"].Select(gift => gift.Key) ?? [];
 
-    [Command(Once = true)]
+    [Command]
     private static void FacebookGiftAccept(Call call)
     {
         string id = call.Text("requestId");

@@ -33,7 +33,7 @@ internal static class ReferralCommands
         Append(referrer["referred_users"][call.Player.Id], "rewards", goal.Id);
     }
 
-    [Command(Once = true)]
+    [Command]
     private static void ReferralRewardClaim(Call call)
     {
         var goal = call.Row("referral_rewards", "referralRewardType");
