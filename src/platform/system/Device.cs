@@ -84,6 +84,7 @@ public static partial class Device
         }
     }
 
+    // The identity signs the player in, so the log never names it.
     private static string ReadOrMakeId()
     {
         var first = ReadId(IdFile);
@@ -93,11 +94,11 @@ public static partial class Device
         {
             id = MakeId().ToString("N");
             if (DataFolder.Exists(IdFile) || DataFolder.Exists(IdCopyFile))
-                Log.Warning($"Both copies of the device identity are unreadable: starting as a new player, {id}");
+                Log.Warning("Both copies of the device identity are unreadable: starting as a new player");
         }
         else if (first is null)
         {
-            Log.Warning($"The device identity was unreadable and is restored from its copy: {id}");
+            Log.Warning("The device identity was unreadable and is restored from its copy");
         }
 
         if (first != id)

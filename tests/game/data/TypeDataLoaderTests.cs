@@ -37,7 +37,22 @@ public class TypeDataLoaderTests
         var server = new ScriptedServer();
 
         Assert.Equal(1, Load(cache));
-        Assert.DoesNotContain("a_hash", server.Posts.Single().Keys);
+        Assert.Equal("", server.Posts.Single().GetValueOrDefault("a_hash") ?? "");
+    });
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    [InlineData("7")]
+    [InlineData("{'1': 5}")]
+    public void ATableWithoutRowsIsKeptEmptyAndItAloneIsFetchedAgain(string rows) => Isolated.Run(() =>
+    {
+        var server = new ScriptedServer();
+
+        Assert.Equal(1, Load($"{{'type': {{'a': {{'hash': 1, 'data': {rows}}}, 'b': {{'hash': 2, 'data': {{'1': {{'n': 'old'}}}}}}}}, 'defs': {{}}}}"));
+        Assert.Equal(("", "2"), (server.Posts.Single()["a_hash"], server.Posts.Single()["b_hash"]));
+        Assert.Equal(0, TypeSelect.Select("a")!.count);
+        Assert.Equal("old", TypeSelect.Select("b", 1)!["n"]);
     });
 
     [Fact]

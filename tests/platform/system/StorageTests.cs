@@ -23,4 +23,19 @@ public class StorageTests
         Assert.Throws<IOException>(() => DataFolder.WriteText("cache/../../escaped", ""));
         Assert.StartsWith(DataFolder.Root, DataFolder.FullPath("/etc/passwd"));
     });
+
+    [Theory]
+    [InlineData("not an id", "0123456789abcdef0123456789abcdef")]
+    [InlineData("x", "y")]
+    public void ADamagedIdentityIsReportedWithoutNamingIt(string first, string copy) => Isolated.Run(() =>
+    {
+        DataFolder.WriteText("device.id", first);
+        DataFolder.WriteText("device.id.copy", copy);
+
+        var id = Device.UniqueId;
+
+        Assert.Equal(id, DataFolder.ReadText("device.id"));
+        Assert.Contains(Stage.Logged, entry => entry.Type == LogType.Warning && entry.Message.Contains("device identity"));
+        Assert.DoesNotContain(Stage.Logged, entry => entry.Message.Contains(id));
+    });
 }

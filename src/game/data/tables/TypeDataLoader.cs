@@ -85,13 +85,17 @@ public class TypeDataLoader
         }
     }
 
-    // A table without rows is taken as damaged: fetching it again costs little, trusting it leaves the game without it.
+    // A table without readable rows is kept empty and without a hash, so that the server sends it again and it alone.
     private static TypeTable ReadTable(string name, Dictionary<string, object?> entry)
     {
-        var rows = Values.ToMap(entry["data"]);
-        return rows.Count > 0
-            ? new(name, rows, Values.ToText(entry["hash"]))
-            : throw new InvalidCastException($"The table {name} holds no rows.");
+        if (entry.GetValueOrDefault("data") is Dictionary<string, object?> { Count: > 0 } rows
+            && rows.Values.All(row => row is Dictionary<string, object?>))
+        {
+            return new(name, rows, Values.ToText(entry["hash"]));
+        }
+
+        Log.Warning($"The cached table {name} holds no rows and will be fetched again");
+        return new(name, [], "");
     }
 
     private static void Define(ZantheAuthority authority, object? definitions)
