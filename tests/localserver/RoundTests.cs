@@ -30,6 +30,17 @@ public sealed class RoundTests : IDisposable
     }
 
     [Fact]
+    public void AFirstRoundLeftUnfinishedTakesTheWelcomeBoostsWithIt()
+    {
+        Begin();
+        _server.Skip(3600 + 1);
+        _server.Send("LogSession");
+
+        Begin();
+        Assert.False(_server.Read(player => player.HasBoost(Boost.MoreBalls) || player.HasBoost(Boost.ThreeStartDaubs)));
+    }
+
+    [Fact]
     public void ANewPlayersFirstRoundAloneHasTheWelcomeBoosts()
     {
         bool Has(Boost boost) => _server.Read(player => player.HasBoost(boost));
