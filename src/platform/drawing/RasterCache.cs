@@ -4,7 +4,8 @@ namespace Sunvoyage.Platform;
 
 /// <summary>
 /// The bitmaps of recent paintings. Copying one is some fifty times faster than painting it again. The bitmaps that a frame
-/// lacks are painted side by side once it knows them all, as a screen that opens needs dozens.
+/// lacks are painted aside once it knows them all; the frame waits a moment for them, and draws what is not ready by then
+/// as it was before, or not yet.
 /// </summary>
 internal static class RasterCache
 {
@@ -14,12 +15,14 @@ internal static class RasterCache
 
     private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = [];
     private static readonly List<(Painting Painting, Matrix3x2 Matrix, Raster Raster)> Unpainted = [];
-    private static readonly Action<int> PaintUnpainted = index => PaintInto(Unpainted[index]);
+    private static readonly Painters Painters = new(Math.Max(1, Environment.ProcessorCount / 2));
+    private static readonly List<Raster> Idle = [];
+    private static readonly Comparison<Raster> OldestFirst = (a, b) => a.LastUsed.CompareTo(b.LastUsed);
     private static long _bytes;
 
     private static long Budget => 8_000_000 + Screen.Width * Screen.Height * 4L * 4;
 
-    /// <summary>The bitmap of a painting, which has its pixels once <see cref="PaintNew"/> has run.</summary>
+    /// <summary>The bitmap of a painting, which has its pixels once <see cref="Raster.IsPainted"/> says so.</summary>
     public static Raster? Get(Painting painting, Matrix3x2 pose)
     {
         if (Rasters.TryGetValue((painting, pose), out var known))
@@ -31,20 +34,23 @@ internal static class RasterCache
         if (size is not { X: >= 1 and <= LargestSide, Y: >= 1 and <= LargestSide })
             return null;
 
-        var raster = new Raster(pose, origin, size);
+        var raster = new Raster(painting, pose, origin, size);
         Unpainted.Add((painting, pose * Matrix3x2.CreateTranslation(-origin), raster));
         _bytes += raster.Bytes;
         return Rasters[(painting, pose)] = raster;
     }
 
-    /// <summary>Paints the bitmaps asked for since the last time.</summary>
-    public static void PaintNew()
+    /// <summary>
+    /// Has the bitmaps asked for since the last time painted, and waits a moment for them; with <paramref name="all"/>, until
+    /// every bitmap asked for is done.
+    /// </summary>
+    public static void PaintNew(bool all = false)
     {
-        if (Unpainted.Count == 1)
-            PaintInto(Unpainted[0]);
-        else if (Unpainted.Count > 1)
-            Parallel.For(0, Unpainted.Count, PaintUnpainted);
+        foreach (var job in Unpainted)
+            Painters.Add(() => PaintInto(job));
         Unpainted.Clear();
+        if (all)
+            Painters.Wait(Timeout.InfiniteTimeSpan);
     }
 
     private static void PaintInto((Painting Painting, Matrix3x2 Matrix, Raster Raster) job) =>
@@ -81,15 +87,29 @@ internal static class RasterCache
 
     private static void Evict(long frame)
     {
-        foreach (var (key, raster) in Rasters.Where(entry => entry.Value.LastUsed < frame).OrderBy(entry => entry.Value.LastUsed))
+        // One still being painted is left until it is done.
+        Idle.Clear();
+        foreach (var raster in Rasters.Values)
+        {
+            if (raster.LastUsed < frame && raster.IsPainted)
+                Idle.Add(raster);
+        }
+
+        Idle.Sort(OldestFirst);
+        var dropped = new List<SKImage>();
+        foreach (var raster in Idle)
         {
             if (_bytes < Budget * 3 / 4 && Rasters.Count < MostEntries * 3 / 4)
                 break;
 
-            Rasters.Remove(key);
+            Rasters.Remove((raster.Painting, raster.Pose));
             _bytes -= raster.Bytes;
             raster.IsEvicted = true;
-            raster.Image.Dispose();
+            dropped.Add(raster.Image);
         }
+
+        // Giving back the memory of a few screens' worth of bitmaps would take a frame's time.
+        Idle.Clear();
+        Painters.Add(() => dropped.ForEach(image => image.Dispose()));
     }
 }

@@ -38,11 +38,42 @@ public class DrawingTests
         Assert.True(differing < banded.Length / 1000, $"{differing} of {banded.Length} channels differ");
     });
 
-    private static byte[] Draw(SKColorType type)
+    [Fact]
+    public void ATextThatChangesShowsItsOldBitmapUntilTheNewOneIsPainted() => Isolated.Run(() =>
+    {
+        var label = TemplateTests.Written("{Canvas: , children: {text: {size: [600, 200], Label: {size: 120}}}}").Create()
+            .Find("text")!.Require<Label>();
+        label.Text = "WWW";
+        var words = Draw(SKImageInfo.PlatformColorType, settled: true);
+
+        // The new text is painted aside, so the frame in which it changes still shows the old one rather than nothing.
+        label.Text = "...";
+        Assert.Equal(words, Draw(SKImageInfo.PlatformColorType, settled: false));
+        var dots = Draw(SKImageInfo.PlatformColorType, settled: true);
+        Assert.NotEqual(words, dots);
+        Assert.Equal(dots, PixelsOf(Renderer.Capture()));
+    });
+
+    private static byte[] PixelsOf(byte[] png)
+    {
+        using var image = SKBitmap.Decode(png);
+        var common = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(common);
+        image.CopyTo(bitmap, SKColorType.Rgba8888);
+        return bitmap.Bytes;
+    }
+
+    private static byte[] Draw(SKColorType type, bool settled = true)
     {
         var info = new SKImageInfo(Screen.Width, Screen.Height, type, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         Renderer.Draw(surface);
+        if (settled)
+        {
+            Renderer.FinishPainting();
+            Renderer.Draw(surface);
+        }
+
         var common = info.WithColorType(SKColorType.Rgba8888);
         using var bitmap = new SKBitmap(common);
         surface.ReadPixels(common, bitmap.GetPixels(), common.RowBytes, 0, 0);
