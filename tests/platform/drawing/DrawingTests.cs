@@ -54,6 +54,48 @@ public class DrawingTests
         Assert.Equal(dots, PixelsOf(Renderer.Capture()));
     });
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0.62f, 0.3f)]
+    [InlineData(1.47f, 0.5f)]
+    [InlineData(2.8f, 0.71f)]
+    [InlineData(0.05f, 0.2f)]
+    public void AScaledBitmapHidesWhatLiesUnderItOnlyWhereItIsOpaque(float scale, float shift)
+    {
+        using var image = Skia.Render(400, 300, canvas =>
+        {
+            canvas.Clear(new SKColor(0x1B, 0x2A, 0x5B, 0x80));
+            using var paint = new SKPaint { Color = new SKColor(0xFF, 0xB0, 0x17) };
+            canvas.DrawRect(SKRect.Create(10, 10, 380, 280), paint);
+        });
+        var raster = new Raster(new Panel(new(400, 300)), Matrix3x2.Identity, Vector2.Zero, new(400, 300));
+        raster.Fill(image.ToRasterImage());
+        var toScreen = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(20 + shift, 30 + shift);
+        var screen = new Rect(0, 0, 1280, 900);
+        var stroke = new Stroke(raster, raster.Box, toScreen, raster.Box.Transform(toScreen).Outwards().Intersect(screen), -1, Color.White);
+
+        using var surface = Skia.NewSurface((int)screen.Width, (int)screen.Height);
+        var list = new DrawList();
+        list.Add(raster, raster.Box, toScreen, new(Matrix3x2.Identity, screen, 1), Color.White);
+        list.Flush(surface);
+        using var drawn = SKBitmap.FromImage(surface.Snapshot());
+
+        var cover = stroke.Cover;
+        Assert.True(scale < 0.1f || cover.Width * cover.Height > 0.9f * 360 * 260 * scale * scale, $"{cover} is too small");
+        for (var y = (int)cover.Y; y < cover.Max.Y; y++)
+        {
+            for (var x = (int)cover.X; x < cover.Max.X; x++)
+                Assert.True(drawn.GetPixel(x, y).Alpha == 255, $"({x}, {y}) of {cover} lets through what lies under it");
+        }
+    }
+
+    private sealed record Panel(Vector2 Size) : Painting(Size)
+    {
+        public override void Paint(SKCanvas canvas)
+        {
+        }
+    }
+
     private static byte[] PixelsOf(byte[] png)
     {
         using var image = SKBitmap.Decode(png);
