@@ -1,48 +1,40 @@
-using System.Diagnostics;
-
 namespace Sunvoyage.Platform;
 
 /// <summary>
-/// Threads that paint bitmaps aside from the frames, in the order asked. A screen that opens needs dozens of them; painted
-/// here, they make no frame longer.
+/// Threads that paint bitmaps aside from the frames, in the order asked, and give back the memory of those dropped. A screen
+/// that opens needs dozens of bitmaps; painted here, they make no frame longer.
 /// </summary>
 internal sealed class Painters
 {
-    private readonly Queue<Action> _jobs = [];
+    private readonly Queue<Raster> _jobs = [];
     private readonly object _lock = new();
+    private readonly Action<Raster> _work;
     private int _unfinished;
 
-    public Painters(int count)
+    public Painters(int count, Action<Raster> work)
     {
+        _work = work;
         for (var i = 0; i < count; i++)
             new Thread(Stand) { IsBackground = true, Name = nameof(Painters) }.Start();
     }
 
-    public void Add(Action job)
+    public void Add(Raster raster)
     {
         lock (_lock)
         {
-            _jobs.Enqueue(job);
+            _jobs.Enqueue(raster);
             _unfinished++;
             Monitor.PulseAll(_lock);
         }
     }
 
-    /// <summary>Waits until every job given so far is done, or the time is up; says whether they are.</summary>
-    public bool Wait(TimeSpan longest)
+    /// <summary>Waits until every job given so far is done.</summary>
+    public void Finish()
     {
-        var start = Stopwatch.GetTimestamp();
         lock (_lock)
         {
             while (_unfinished > 0)
-            {
-                var left = longest == Timeout.InfiniteTimeSpan ? longest : longest - Stopwatch.GetElapsedTime(start);
-                if (left != Timeout.InfiniteTimeSpan && left <= TimeSpan.Zero)
-                    return false;
-                Monitor.Wait(_lock, left);
-            }
-
-            return true;
+                Monitor.Wait(_lock);
         }
     }
 
@@ -50,7 +42,7 @@ internal sealed class Painters
     {
         while (true)
         {
-            Action job;
+            Raster job;
             lock (_lock)
             {
                 while (_jobs.Count == 0)
@@ -60,7 +52,11 @@ internal sealed class Painters
 
             try
             {
-                Log.Guard(job);
+                _work(job);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
             }
             finally
             {

@@ -4,8 +4,7 @@ namespace Sunvoyage.Platform;
 
 /// <summary>
 /// The bitmaps of recent paintings. Copying one is some fifty times faster than painting it again. The bitmaps that a frame
-/// lacks are painted aside once it knows them all; the frame waits a moment for them, and draws what is not ready by then
-/// as it was before, or not yet.
+/// lacks are painted aside once it knows them all, and show from the first frame that finds them done.
 /// </summary>
 internal static class RasterCache
 {
@@ -14,8 +13,8 @@ internal static class RasterCache
     private const int MostEntries = 3000;
 
     private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = [];
-    private static readonly List<(Painting Painting, Matrix3x2 Matrix, Raster Raster)> Unpainted = [];
-    private static readonly Painters Painters = new(Math.Max(1, Environment.ProcessorCount / 2));
+    private static readonly List<Raster> Unpainted = [];
+    private static readonly Painters Painters = new(Math.Max(1, Environment.ProcessorCount / 2), Work);
     private static readonly List<Raster> Idle = [];
     private static readonly Comparison<Raster> OldestFirst = (a, b) => a.LastUsed.CompareTo(b.LastUsed);
     private static long _bytes;
@@ -35,26 +34,29 @@ internal static class RasterCache
             return null;
 
         var raster = new Raster(painting, pose, origin, size);
-        Unpainted.Add((painting, pose * Matrix3x2.CreateTranslation(-origin), raster));
+        Unpainted.Add(raster);
         _bytes += raster.Bytes;
         return Rasters[(painting, pose)] = raster;
     }
 
-    /// <summary>
-    /// Has the bitmaps asked for since the last time painted, and waits a moment for them; with <paramref name="all"/>, until
-    /// every bitmap asked for is done.
-    /// </summary>
+    /// <summary>Has the bitmaps asked for since the last time painted; with <paramref name="all"/>, waits until all are.</summary>
     public static void PaintNew(bool all = false)
     {
-        foreach (var job in Unpainted)
-            Painters.Add(() => PaintInto(job));
+        foreach (var raster in Unpainted)
+            Painters.Add(raster);
         Unpainted.Clear();
         if (all)
-            Painters.Wait(Timeout.InfiniteTimeSpan);
+            Painters.Finish();
     }
 
-    private static void PaintInto((Painting Painting, Matrix3x2 Matrix, Raster Raster) job) =>
-        job.Raster.Fill(Paint(job.Painting, job.Matrix, (int)job.Raster.Box.Width, (int)job.Raster.Box.Height));
+    // A dropped bitmap has its memory given back here, as freeing a few screens' worth would take a frame's time.
+    private static void Work(Raster raster)
+    {
+        if (raster.IsEvicted)
+            raster.Image.Dispose();
+        else
+            raster.Fill(Paint(raster.Painting, raster.Pose * Matrix3x2.CreateTranslation(-raster.Box.Min), (int)raster.Box.Width, (int)raster.Box.Height));
+    }
 
     /// <summary>Drops the bitmaps unused for longest, once there are too many; never those of the present frame.</summary>
     public static void Trim(long frame)
@@ -96,7 +98,6 @@ internal static class RasterCache
         }
 
         Idle.Sort(OldestFirst);
-        var dropped = new List<SKImage>();
         foreach (var raster in Idle)
         {
             if (_bytes < Budget * 3 / 4 && Rasters.Count < MostEntries * 3 / 4)
@@ -105,11 +106,9 @@ internal static class RasterCache
             Rasters.Remove((raster.Painting, raster.Pose));
             _bytes -= raster.Bytes;
             raster.IsEvicted = true;
-            dropped.Add(raster.Image);
+            Painters.Add(raster);
         }
 
-        // Giving back the memory of a few screens' worth of bitmaps would take a frame's time.
         Idle.Clear();
-        Painters.Add(() => dropped.ForEach(image => image.Dispose()));
     }
 }
