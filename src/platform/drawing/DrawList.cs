@@ -6,7 +6,9 @@ namespace Sunvoyage.Platform;
 internal sealed class DrawList
 {
     // A few bands are enough: past four, the work of setting each stroke up again outweighs what one more core brings.
-    private static readonly Crew Crew = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+    private static readonly Crew Crew = new(Math.Clamp(Environment.ProcessorCount, 1, 4));
+
+    private static readonly Predicate<Stroke> Unready = stroke => stroke.Raster is { IsPainted: false };
 
     private readonly List<Stroke> _strokes = [];
     private readonly List<Outline> _outlines = [];
@@ -43,6 +45,9 @@ internal sealed class DrawList
     {
         if (surface != _surface)
             Prepare(surface);
+
+        // A bitmap still being painted shows from a later frame.
+        _strokes.RemoveAll(Unready);
 
         // Each stroke need not draw where the largest solid cover that comes after it will lie.
         Rect largest = default;

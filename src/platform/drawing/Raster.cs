@@ -3,14 +3,18 @@ using SkiaSharp;
 namespace Sunvoyage.Platform;
 
 /// <summary>
-/// A painting as a bitmap, at one scale and rotation. Its place is known at once; its pixels once the frame's new bitmaps
-/// have been painted, before anything is put on the screen.
+/// A painting as a bitmap, at one scale and rotation. Its place is known at once; its pixels once it has been painted, which
+/// may be some frames later.
 /// </summary>
-internal sealed class Raster(Matrix3x2 pose, Vector2 origin, Vector2 size)
+internal sealed class Raster(Painting painting, Matrix3x2 pose, Vector2 origin, Vector2 size)
 {
+    private bool _painted;
+
     public SKImage Image { get; private set; } = null!;
 
     public Pixels Pixels { get; private set; }
+
+    public Painting Painting { get; } = painting;
 
     /// <summary>The scale and rotation that it was painted at.</summary>
     public Matrix3x2 Pose { get; } = pose;
@@ -27,9 +31,13 @@ internal sealed class Raster(Matrix3x2 pose, Vector2 origin, Vector2 size)
 
     public bool IsEvicted { get; set; }
 
+    /// <summary>Whether it has its pixels; set on the thread that painted them, once they are all there.</summary>
+    public bool IsPainted => Volatile.Read(ref _painted);
+
     public void Fill(SKImage image)
     {
         (Image, Pixels) = (image, Pixels.Of(image.PeekPixels()));
         Core = Pixels.SolidCore();
+        Volatile.Write(ref _painted, true);
     }
 }

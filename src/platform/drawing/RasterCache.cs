@@ -4,7 +4,7 @@ namespace Sunvoyage.Platform;
 
 /// <summary>
 /// The bitmaps of recent paintings. Copying one is some fifty times faster than painting it again. The bitmaps that a frame
-/// lacks are painted side by side once it knows them all, as a screen that opens needs dozens.
+/// lacks are painted aside once it knows them all, and show from the first frame that finds them done.
 /// </summary>
 internal static class RasterCache
 {
@@ -13,13 +13,15 @@ internal static class RasterCache
     private const int MostEntries = 3000;
 
     private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = [];
-    private static readonly List<(Painting Painting, Matrix3x2 Matrix, Raster Raster)> Unpainted = [];
-    private static readonly Action<int> PaintUnpainted = index => PaintInto(Unpainted[index]);
+    private static readonly List<Raster> Unpainted = [];
+    private static readonly Painters Painters = new(Math.Max(1, Environment.ProcessorCount / 2), Work);
+    private static readonly List<Raster> Idle = [];
+    private static readonly Comparison<Raster> OldestFirst = (a, b) => a.LastUsed.CompareTo(b.LastUsed);
     private static long _bytes;
 
     private static long Budget => 8_000_000 + Screen.Width * Screen.Height * 4L * 4;
 
-    /// <summary>The bitmap of a painting, which has its pixels once <see cref="PaintNew"/> has run.</summary>
+    /// <summary>The bitmap of a painting, which has its pixels once <see cref="Raster.IsPainted"/> says so.</summary>
     public static Raster? Get(Painting painting, Matrix3x2 pose)
     {
         if (Rasters.TryGetValue((painting, pose), out var known))
@@ -31,24 +33,30 @@ internal static class RasterCache
         if (size is not { X: >= 1 and <= LargestSide, Y: >= 1 and <= LargestSide })
             return null;
 
-        var raster = new Raster(pose, origin, size);
-        Unpainted.Add((painting, pose * Matrix3x2.CreateTranslation(-origin), raster));
+        var raster = new Raster(painting, pose, origin, size);
+        Unpainted.Add(raster);
         _bytes += raster.Bytes;
         return Rasters[(painting, pose)] = raster;
     }
 
-    /// <summary>Paints the bitmaps asked for since the last time.</summary>
-    public static void PaintNew()
+    /// <summary>Has the bitmaps asked for since the last time painted; with <paramref name="all"/>, waits until all are.</summary>
+    public static void PaintNew(bool all = false)
     {
-        if (Unpainted.Count == 1)
-            PaintInto(Unpainted[0]);
-        else if (Unpainted.Count > 1)
-            Parallel.For(0, Unpainted.Count, PaintUnpainted);
+        foreach (var raster in Unpainted)
+            Painters.Add(raster);
         Unpainted.Clear();
+        if (all)
+            Painters.Finish();
     }
 
-    private static void PaintInto((Painting Painting, Matrix3x2 Matrix, Raster Raster) job) =>
-        job.Raster.Fill(Paint(job.Painting, job.Matrix, (int)job.Raster.Box.Width, (int)job.Raster.Box.Height));
+    // A dropped bitmap has its memory given back here, as freeing a few screens' worth would take a frame's time.
+    private static void Work(Raster raster)
+    {
+        if (raster.IsEvicted)
+            raster.Image.Dispose();
+        else
+            raster.Fill(Paint(raster.Painting, raster.Pose * Matrix3x2.CreateTranslation(-raster.Box.Min), (int)raster.Box.Width, (int)raster.Box.Height));
+    }
 
     /// <summary>Drops the bitmaps unused for longest, once there are too many; never those of the present frame.</summary>
     public static void Trim(long frame)
@@ -81,15 +89,26 @@ internal static class RasterCache
 
     private static void Evict(long frame)
     {
-        foreach (var (key, raster) in Rasters.Where(entry => entry.Value.LastUsed < frame).OrderBy(entry => entry.Value.LastUsed))
+        // One still being painted is left until it is done.
+        Idle.Clear();
+        foreach (var raster in Rasters.Values)
+        {
+            if (raster.LastUsed < frame && raster.IsPainted)
+                Idle.Add(raster);
+        }
+
+        Idle.Sort(OldestFirst);
+        foreach (var raster in Idle)
         {
             if (_bytes < Budget * 3 / 4 && Rasters.Count < MostEntries * 3 / 4)
                 break;
 
-            Rasters.Remove(key);
+            Rasters.Remove((raster.Painting, raster.Pose));
             _bytes -= raster.Bytes;
             raster.IsEvicted = true;
-            raster.Image.Dispose();
+            Painters.Add(raster);
         }
+
+        Idle.Clear();
     }
 }

@@ -29,10 +29,13 @@ public static class Renderer
             Draw(canvas.Node, new(canvas.WorldToScreen * flip, screen, canvas.Scale));
         }
 
-        RasterCache.PaintNew();
+        RasterCache.PaintNew(all: Exact);
         List.Flush(surface);
         RasterCache.Trim(Frame);
     }
+
+    /// <summary>Waits until every bitmap that a frame has asked for is painted.</summary>
+    public static void FinishPainting() => RasterCache.PaintNew(all: true);
 
     /// <summary>The screen as a PNG file.</summary>
     public static byte[] Capture()

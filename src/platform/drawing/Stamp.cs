@@ -13,6 +13,8 @@ internal sealed class Stamp
     private Painting? _painting;
     private Raster? _raster;
     private (Color Tint, bool Greyed) _rasterColors;
+    private Raster? _shown;
+    private (Color Tint, bool Greyed) _shownColors;
     private (Color Tint, bool Greyed) _colors;
     private int _sameColorFrames;
     private Matrix3x2 _pose;
@@ -31,8 +33,18 @@ internal sealed class Stamp
         if (Fetch(painting, brush.RestScale) is not { } raster)
             return;
 
+        // Until its new bitmap is ready, what it showed last stands in, rather than a gap.
         raster.LastUsed = Renderer.Frame;
-        var (lacking, greyed) = _rasterColors == _colors ? Untinted : _colors;
+        if (raster.IsPainted || Renderer.Exact || _shown is not { IsEvicted: false, IsPainted: true })
+            (_shown, _shownColors) = (raster, _rasterColors);
+        Put(target, _shown, _shownColors, toScreen, brush, tint, pose);
+    }
+
+    private void Put(
+        DrawList target, Raster raster, (Color Tint, bool Greyed) painted, in Matrix3x2 toScreen, in Brush brush, Color tint, in Matrix3x2 pose)
+    {
+        raster.LastUsed = Renderer.Frame;
+        var (lacking, greyed) = painted == _colors ? Untinted : _colors;
         var color = lacking.WithAlpha(tint.A * brush.Alpha);
         if (raster.Pose == pose)
         {

@@ -10,5 +10,20 @@ internal readonly record struct Stroke(Raster? Raster, Rect Box, Matrix3x2 ToScr
     public bool IsCopy { get; } = Raster is not null && ToScreen.IsIdentity && Outline < 0 && Color == Color.White && !Greyed;
 
     /// <summary>The part of the screen in which it hides whatever came before it.</summary>
-    public Rect Cover => IsCopy ? new Rect(Box.Min + Raster!.Core.Min, Raster.Core.Size).Intersect(Area) : default;
+    public Rect Cover
+    {
+        get
+        {
+            if (IsCopy)
+                return new Rect(Box.Min + Raster!.Core.Min, Raster.Core.Size).Intersect(Area);
+            if (Raster is null || Outline >= 0 || Color != Color.White || Greyed || ToScreen is not { M12: 0, M21: 0, M11: > 0, M22: > 0 })
+                return default;
+
+            // Scaled, each pixel blends its neighbours, so those at the edge of the solid part may let something through.
+            var core = new Rect(Box.Min + Raster.Core.Min, Raster.Core.Size).Transform(ToScreen).Grow(-1);
+            var min = Vector2.Round(core.Min, MidpointRounding.ToPositiveInfinity);
+            var max = Vector2.Round(core.Max, MidpointRounding.ToNegativeInfinity);
+            return new Rect(min, Vector2.Max(max - min, Vector2.Zero)).Intersect(Area);
+        }
+    }
 }

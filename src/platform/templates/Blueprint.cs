@@ -24,7 +24,7 @@ internal sealed class Blueprint
         }
 
         foreach (var plan in _components)
-            made.Nodes[plan.Node.Index].Attach(made.Components[plan.Index] = (Component)Activator.CreateInstance(plan.Type)!);
+            made.Nodes[plan.Node.Index].Attach(made.Components[plan.Index] = (Component)plan.Construct());
         foreach (var plan in _components)
         {
             foreach (var assign in plan.Assignments)

@@ -9,6 +9,8 @@ internal sealed class ComponentPlan(int index, NodePlan node, Type type, Markup.
 
     public Type Type { get; } = type;
 
+    public Func<object> Construct { get; } = Compiled.Constructor(type);
+
     public Markup.Map Fields { get; } = fields;
 
     public List<Action<object, Made>> Assignments { get; set; } = [];

@@ -35,14 +35,15 @@ internal sealed class FieldCompiler(NodePlan node, ContentSource source)
         {
             foreach (var attribute in field.GetCustomAttributes(inherit: false))
             {
+                var set = Compiled.Setter(field);
                 if (attribute is NearestAttribute && node.Nearest(field.FieldType) is { } nearest)
                 {
-                    yield return (target, made) => field.SetValue(target, made.Components[nearest.Index]);
+                    yield return (target, made) => set(target, made.Components[nearest.Index]);
                 }
                 else if (attribute is ChildrenAttribute { Prefix: var prefix })
                 {
                     var children = node.Children.FindAll(child => child.Name.StartsWith(prefix, StringComparison.Ordinal));
-                    yield return (target, made) => field.SetValue(target, children.ConvertAll(child => made.Nodes[child.Index]));
+                    yield return (target, made) => set(target, children.ConvertAll(child => made.Nodes[child.Index]));
                 }
             }
         }
@@ -108,11 +109,12 @@ internal sealed class FieldCompiler(NodePlan node, ContentSource source)
             throw markup.Fault($"a template cannot make this {type.Name}");
 
         var assignments = Compile(actual, fields.Without("class"));
+        var construct = Compiled.Constructor(actual);
         return actual == typeof(Shape) ? Constant(Make(new([], []))) : Make;
 
         object Make(Made made)
         {
-            var value = Activator.CreateInstance(actual)!;
+            var value = construct();
             assignments.ForEach(assign => assign(value, made));
             return value;
         }

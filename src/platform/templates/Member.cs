@@ -16,8 +16,8 @@ public sealed record Member(Type Type, Func<object?, object?> Get, Action<object
                 && (candidate.CanWrite || candidate.PropertyType.IsSubclassOf(typeof(SignalBase))));
         var isEngineProperty = property?.DeclaringType!.Assembly == typeof(Member).Assembly;
         if (property is not null && (field is null || (isEngineProperty && field.DeclaringType == property.DeclaringType)))
-            return new(property.PropertyType, property.GetValue, property.SetValue);
-        return field is null ? null : new(field.FieldType, field.GetValue, field.SetValue);
+            return new(property.PropertyType, Compiled.Getter(property), Compiled.Setter(property));
+        return field is null ? null : new(field.FieldType, Compiled.Getter(field), Compiled.Setter(field));
 
         bool Matches(string candidate) =>
             candidate.TrimStart('_').Equals(name.TrimStart('_'), StringComparison.OrdinalIgnoreCase);

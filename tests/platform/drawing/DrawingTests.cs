@@ -38,11 +38,84 @@ public class DrawingTests
         Assert.True(differing < banded.Length / 1000, $"{differing} of {banded.Length} channels differ");
     });
 
-    private static byte[] Draw(SKColorType type)
+    [Fact]
+    public void ATextThatChangesShowsItsOldBitmapUntilTheNewOneIsPainted() => Isolated.Run(() =>
+    {
+        var label = TemplateTests.Written("{Canvas: , children: {text: {size: [600, 200], Label: {size: 120}}}}").Create()
+            .Find("text")!.Require<Label>();
+        label.Text = "WWW";
+        var words = Draw(SKImageInfo.PlatformColorType, settled: true);
+
+        // The new text is painted aside, so the frame in which it changes still shows the old one rather than nothing.
+        label.Text = "...";
+        Assert.Equal(words, Draw(SKImageInfo.PlatformColorType, settled: false));
+        var dots = Draw(SKImageInfo.PlatformColorType, settled: true);
+        Assert.NotEqual(words, dots);
+        Assert.Equal(dots, PixelsOf(Renderer.Capture()));
+    });
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0.62f, 0.3f)]
+    [InlineData(1.47f, 0.5f)]
+    [InlineData(2.8f, 0.71f)]
+    [InlineData(0.05f, 0.2f)]
+    public void AScaledBitmapHidesWhatLiesUnderItOnlyWhereItIsOpaque(float scale, float shift)
+    {
+        using var image = Skia.Render(400, 300, canvas =>
+        {
+            canvas.Clear(new SKColor(0x1B, 0x2A, 0x5B, 0x80));
+            using var paint = new SKPaint { Color = new SKColor(0xFF, 0xB0, 0x17) };
+            canvas.DrawRect(SKRect.Create(10, 10, 380, 280), paint);
+        });
+        var raster = new Raster(new Panel(new(400, 300)), Matrix3x2.Identity, Vector2.Zero, new(400, 300));
+        raster.Fill(image.ToRasterImage());
+        var toScreen = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(20 + shift, 30 + shift);
+        var screen = new Rect(0, 0, 1280, 900);
+        var stroke = new Stroke(raster, raster.Box, toScreen, raster.Box.Transform(toScreen).Outwards().Intersect(screen), -1, Color.White);
+
+        using var surface = Skia.NewSurface((int)screen.Width, (int)screen.Height);
+        var list = new DrawList();
+        list.Add(raster, raster.Box, toScreen, new(Matrix3x2.Identity, screen, 1), Color.White);
+        list.Flush(surface);
+        using var drawn = SKBitmap.FromImage(surface.Snapshot());
+
+        var cover = stroke.Cover;
+        Assert.True(scale < 0.1f || cover.Width * cover.Height > 0.9f * 360 * 260 * scale * scale, $"{cover} is too small");
+        for (var y = (int)cover.Y; y < cover.Max.Y; y++)
+        {
+            for (var x = (int)cover.X; x < cover.Max.X; x++)
+                Assert.True(drawn.GetPixel(x, y).Alpha == 255, $"({x}, {y}) of {cover} lets through what lies under it");
+        }
+    }
+
+    private sealed record Panel(Vector2 Size) : Painting(Size)
+    {
+        public override void Paint(SKCanvas canvas)
+        {
+        }
+    }
+
+    private static byte[] PixelsOf(byte[] png)
+    {
+        using var image = SKBitmap.Decode(png);
+        var common = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(common);
+        image.CopyTo(bitmap, SKColorType.Rgba8888);
+        return bitmap.Bytes;
+    }
+
+    private static byte[] Draw(SKColorType type, bool settled = true)
     {
         var info = new SKImageInfo(Screen.Width, Screen.Height, type, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         Renderer.Draw(surface);
+        if (settled)
+        {
+            Renderer.FinishPainting();
+            Renderer.Draw(surface);
+        }
+
         var common = info.WithColorType(SKColorType.Rgba8888);
         using var bitmap = new SKBitmap(common);
         surface.ReadPixels(common, bitmap.GetPixels(), common.RowBytes, 0, 0);

@@ -27,6 +27,7 @@ public sealed partial class Driver
         Preloader.Run();
         for (var i = 0; i < WarmUpDraws; i++)
             Renderer.Draw(surface);
+        Renderer.FinishPainting();
         if (tap is not null)
             Touch((Locate(tap) ?? throw new StepFailure($"no pointer can reach {tap}")).Point);
 
