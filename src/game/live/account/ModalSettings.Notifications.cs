@@ -21,7 +21,7 @@ public sealed partial class ModalSettings
     /// <summary>The switch without its questions.</summary>
     public void tapNotifsOld() => _ = new ServerBase.NotifToggle(!areNotifsEnabled(), _ => RefreshLabels());
 
-    private static void OnTop(MonoModal dialog) => dialog.Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+    private static void OnTop(MonoModal dialog) => dialog.showOnTop();
 
     private void promptYes()
     {
