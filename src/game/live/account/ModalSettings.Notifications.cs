@@ -13,7 +13,7 @@ public sealed partial class ModalSettings
         if (OnAppleStore && Game.Me.personal.getInt("optout_notif") == 0 && !Services.Push.HasPrompted)
             OnTop(ModalConfirm.Make(Localization.REGISTER_FOR_PUSH_NOTIFICATION, null, promptYes));
         else if (_notifStatus)
-            ModalConfirm.Make(Localization.NOTIFICATION_OFF_CONFIRM, null, () => SwitchNotifs(false));
+            ModalConfirm.Make(Localization.NOTIFICATION_OFF_CONFIRM, null, () => SwitchNotifs(false)).warnsOfLoss();
         else
             SwitchNotifs(true);
     }
