@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using static Sunvoyage.Tests.SampleData;
 
 namespace Sunvoyage.Tests;
@@ -82,18 +84,23 @@ public class HelpersTests
         Assert.Equal(["https://example.com/faq"], opened);
     });
 
-    [Fact]
-    public void ALinkWithoutABrowserSaysWhereThePageIs() => Isolated.Run(() =>
+    // The welcome screen and the terms lie on the top layer, and the message must not wait behind them.
+    [Theory]
+    [InlineData("lobby\ntap SharedLobby.tapLike")]
+    [InlineData("until contextWelcome\ngone SharedLoading\ntap SharedWelcomeScreen.tapLike")]
+    [InlineData("until contextWelcome\ngone SharedLoading\ntap SharedWelcomeScreen.tapLarkspire")]
+    [InlineData("tap SharedWelcomeScreen.tapPlay\nuntil ModalTermsAccept\ntap ModalTermsAccept.tapTOS")]
+    [InlineData("tap SharedWelcomeScreen.tapPlay\nuntil ModalTermsAccept\ntap ModalTermsAccept.tapPP")]
+    public void ALinkWithoutABrowserSaysWhereThePageIsAboveWhatOpenedIt(string steps) => Isolated.Run(() =>
     {
-        using var game = new Playtest.Driver();
-        game.Run("lobby");
+        using var game = new Playtest.Driver(clock: DateTimeOffset.Parse("2027-01-04T12:00:00+01:00", CultureInfo.InvariantCulture));
         Device.Browser = _ => throw new System.ComponentModel.Win32Exception("no such program");
         Stage.Allow("No browser could be opened");
-        game.Run("tap SharedLobby.tapLike\nwait 1");
+        game.Run(steps + "\nwait 1");
 
         var state = game.TakeState();
-        Assert.Contains("ModalMessage", state.Dialogs);
-        Assert.Contains(state.Texts, text => text.Contains(Config.SocialPageUrl, StringComparison.Ordinal));
+        Assert.Contains(state.Texts, text => text.Contains("The page is at https://", StringComparison.Ordinal));
+        Assert.Equal(["ModalMessage.close"], state.Buttons.Distinct());
     });
 
     [Theory]

@@ -1,3 +1,4 @@
+using Korvane.Tutorial;
 using Sunvoyage.Playtest;
 
 namespace Sunvoyage.Tests;
@@ -32,6 +33,24 @@ public sealed class FirstTourTests
         Game.Singleton.toContext("contextMain");
         game.Run("lobby");
         Assert.Empty(CanvasManager.GetLayer(CanvasManager.Layer.DoNotDestroy).Children);
+    });
+
+    [Fact]
+    public void One_guide_points_at_a_time_and_covers_nothing_it_explains() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run(ToTheFirstDaub + "\nwait 2");
+        var hand = Sight.AreaOf(Scene.FindFirst<TutorialArrow>()!.Node.Find("rotator/finger")!);
+        var card = Context.Get<HallCardsActive>()!.cards.Select(active => active.visual).First(view => view.card.pendingDaubs.Count > 0);
+        var cell = Sight.AreaOf(card.Node.GetAllInChildren<SharedBingoCardCellNumber>().Single(square => square.cell == card.card.pendingDaubs[0]).Node);
+        var bubble = Sight.AreaOf(Scene.FindFirst<SharedTutorialDialog>()!.Node.Find("bubble")!);
+        Assert.False(hand.Overlaps(cell.Grow(-4)));
+        Assert.InRange(hand.Max.Y - cell.Min.Y, -24, 4);
+        Assert.All(Sight.Find("tapBingo"), button => Assert.False(bubble.Overlaps(Sight.AreaOf(button))));
+
+        game.Run("play \"Your daubs have charged\"\nwait 2");
+        Assert.Single(Scene.FindAll<TutorialArrow>());
+        Assert.False(Scene.FindAll<GuideHint>().Single().Node.Require<Image>().Enabled);
     });
 
     [Fact]

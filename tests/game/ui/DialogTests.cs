@@ -37,4 +37,23 @@ public class DialogTests
         Assert.Equal(["yes"], answers);
         Assert.Empty(MonoModal.OpenModals.OfType<ModalConfirm>());
     }));
+
+    [Fact]
+    public void WhereYesGivesSomethingUpNoIsTheGreenAnswer() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 1);
+        hall.Run("tap tapPause\ntap tapExit");
+        Assert.Equal(("palm", "coral"), (HueOf("ModalConfirm.tapFail"), HueOf("ModalConfirm.tapSuccess")));
+
+        hall.Run("tap ModalConfirm.tapFail\ntap ModalPause.close");
+        ModalConfirm.Make("Connect now?", null, null);
+        hall.Run("wait 0.5");
+        Assert.Equal(("coral", "palm"), (HueOf("ModalConfirm.tapFail"), HueOf("ModalConfirm.tapSuccess")));
+    }));
+
+    private static string HueOf(string handler)
+    {
+        var edge = Playtest.Driver.Locate(handler)!.Value.Handler.Require<Image>().Shape!.Edge;
+        return new[] { "palm", "coral" }.Single(hue => Theme.ColorNamed(hue + "Dark") == edge);
+    }
 }

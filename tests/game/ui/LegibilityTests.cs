@@ -3,16 +3,20 @@ namespace Sunvoyage.Tests;
 /// <summary>Many players are older: no text on the main screens is drawn under 15 px at 1280x800.</summary>
 public sealed class LegibilityTests
 {
-    [Fact]
-    public void NoTextOfTheMainScreensIsTooSmallToRead() => Isolated.Run(() =>
+    // On a wide phone the lower cards wait on a second page, and a mark on "More Cards" calls for them.
+    [Theory]
+    [InlineData(Desktop.LaunchOptions.Target.Desktop, 1280, 800)]
+    [InlineData(Desktop.LaunchOptions.Target.Android, 2400, 1080)]
+    public void NoTextOfTheMainScreensIsTooSmallToRead(Desktop.LaunchOptions.Target platform, int width, int height) => Isolated.Run(() =>
     {
-        using var game = new Driver();
+        using var game = new Driver(new() { Platform = platform, Size = (width, height) });
         string[] steps =
         [
             "lobby",
             "tap tapShop\nwait 2",
             "lobby\ntap ChickletZone.tapPlay\nwait 2",
             "tap tapPriceButton:4\nuntil SharedReadyGo\ngone SharedReadyGo\nwait 20",
+            "wait 0.15", "wait 0.15", "wait 0.15", "wait 0.15",
             "play\nwait 3",
         ];
 

@@ -22,6 +22,24 @@ public class ControlTests
     });
 
     [Fact]
+    public void AnOpenDropdownListKeepsUnderItsFieldWhileTheDialogGrows() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        var widgets = OpenWidgets(game);
+        widgets.LocalScale = new(0.75f, 0.75f, 1);
+        game.Run("tap speed");
+        widgets.LocalScale = Vector3.One;
+        game.Frames(2);
+
+        var field = widgets.Find("content/left/speed")!.WorldRect;
+        var list = Scene.Find("Dropdown List/list")!;
+        Assert.Equal(
+            (MathF.Round(field.Min.X), MathF.Round(field.Size.X), MathF.Round(field.Min.Y - 4)),
+            (MathF.Round(list.WorldRect.Min.X), MathF.Round(list.WorldRect.Size.X), MathF.Round(list.WorldRect.Max.Y)));
+        Assert.All(list.GetAllInChildren<Label>(), label => Assert.True(Sight.LetterSize(label) >= Sight.SmallestLetter));
+    });
+
+    [Fact]
     public void AListFollowsDragAndWheelAndHidesWhatLiesOutside() => Isolated.Run(() =>
     {
         using var game = new Driver();

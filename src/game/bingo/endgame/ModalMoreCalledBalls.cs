@@ -46,7 +46,11 @@ public sealed class ModalMoreCalledBalls : MonoModal
     public void afterAdView() => moreBallsBought(HallBallDrawer.RewardForVideo, HallBallDrawer.BallsForVideo);
 
     /// <summary>For a video that was skipped or failed, and for a purchase that was called off.</summary>
-    public void resumeTimer() => _t?.unpause();
+    public void resumeTimer()
+    {
+        _t?.unpause();
+        refresh();
+    }
 
     public void tapBuyMoreBalls() => _ = new ResolveCurrency(Cost, confirmPurchase, null);
 
@@ -87,7 +91,9 @@ public sealed class ModalMoreCalledBalls : MonoModal
 
     private void confirmPurchase()
     {
+        // The count waits while the player decides, and would show below the smaller question.
         _t?.pause();
+        _timeContainer.SetActive(false);
         ModalBuyMoreBallsConfirm.Make(
             () => moreBallsBought(HallBallDrawer.RewardForPurchase, HallBallDrawer.BallsForPurchase), resumeTimer);
     }

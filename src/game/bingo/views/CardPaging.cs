@@ -32,10 +32,17 @@ public sealed class CardPaging : Component
 
     public void updateAlert()
     {
+        // The mark beats about its full size, so that its "!" is never drawn tiny; hidden, it has no size at all.
         if (_cards.cardsPendingDaubs.Any(active => active.row != _page && !active.card.hasWon))
+        {
+            _scaleAlert.Node.LocalScale = Vector3.One;
             _scaleAlert.Play();
+        }
         else
+        {
             _scaleAlert.Rewind();
+            _scaleAlert.Node.LocalScale = Vector3.Zero;
+        }
     }
 
     protected override void Started()

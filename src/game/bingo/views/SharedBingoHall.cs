@@ -11,6 +11,7 @@ public sealed partial class SharedBingoHall : MonoStateMachine
     private Node _historyArea = null!;
     private Image _background = null!;
     private Label _countdownText = null!;
+    private CanvasGroup _countdownPanel = null!;
     private Label _powerupCost = null!;
     private Label _buyBallCost = null!;
     private Node _moreBallsButton = null!;
@@ -30,6 +31,8 @@ public sealed partial class SharedBingoHall : MonoStateMachine
         HallBallDrawer.DoneDrawing += toStateDone;
         HallBallDrawer.OutOfBalls += toStateCountdown;
         HallBallDrawer.OvertimeStarted += toStatePlaying;
+        MonoModal.OnModalOpen += showCountdownPanel;
+        MonoModal.OnModalClose += showCountdownPanel;
 
         _background.Sprite = Helpers.create<Sprite>(_information.zoneType.getString("background"));
         _buyBallCost.Text = Values.ToText(ModalMoreCalledBalls.Cost.target());
@@ -59,6 +62,10 @@ public sealed partial class SharedBingoHall : MonoStateMachine
     }
 
     public void setCountdownTime(int time) => _countdownText.Text = $"Game ends in... {time}";
+
+    // The dialog that offers extra balls counts down by itself, and two counts that disagree would puzzle the player.
+    private void showCountdownPanel(MonoModal _) =>
+        _countdownPanel.Alpha = MonoModal.OpenModals.OfType<ModalMoreCalledBalls>().Any() ? 0 : 1;
 
     public void tapPause() => ModalPause.Make().onClose += () => Context.Get<HallPowerUps>()?.updateCoolingTime();
 
@@ -101,6 +108,8 @@ public sealed partial class SharedBingoHall : MonoStateMachine
         HallBallDrawer.DoneDrawing -= toStateDone;
         HallBallDrawer.OutOfBalls -= toStateCountdown;
         HallBallDrawer.OvertimeStarted -= toStatePlaying;
+        MonoModal.OnModalOpen -= showCountdownPanel;
+        MonoModal.OnModalClose -= showCountdownPanel;
         _lootTracker?.onCurrencyAdd -= setRewardsText;
         _lootTracker?.onBingo -= onBingo;
         base.Destroyed();

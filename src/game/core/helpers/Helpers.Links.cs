@@ -11,7 +11,8 @@ public static partial class Helpers
 
     /// <summary>
     /// Opens an http or https address; anything else is refused with a warning. Where no browser can be opened, the player
-    /// is told where the page is, rather than seeing the tap do nothing.
+    /// is told where the page is, rather than seeing the tap do nothing; the welcome screen and the terms lie on the top layer,
+    /// so the message goes there too.
     /// </summary>
     public static void OpenUrl(string? url)
     {
@@ -19,7 +20,7 @@ public static partial class Helpers
         if (Device.Player == PlayerKind.Web && isWebAddress)
             Services.WebPage.Evaluate($"window.open({Json.Write(url)})");
         else if (!Device.OpenUrl(url ?? "") && isWebAddress)
-            ModalMessage.Make($"No web browser could be opened.\\nThe page is at {url}");
+            ModalMessage.Make($"No web browser could be opened.\\nThe page is at {url}").showOnTop();
     }
 
     public static void OpenAppStore()

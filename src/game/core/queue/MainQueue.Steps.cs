@@ -102,8 +102,30 @@ public sealed partial class MainQueue
             return;
 
         if (_newZones.TryDequeue(out var zone))
-            ModalZoneUnlocked.Make(zone.id, () => announceZones(next));
+            ModalZoneUnlocked.Make(zone.id, () => whenInLobby(() => announceZones(next)));
         else
             next();
+    }
+
+    // "Go Now!" takes the player to the pre-game screen of that zone, and nothing that the queue still holds may cover it:
+    // the rest waits until the lobby shows again.
+    private static void whenInLobby(Action then)
+    {
+        if (MainScreenManager.Current is not { screen: not MainScreenManager.Screen.Lobby } screens)
+        {
+            then();
+            return;
+        }
+
+        void changed(MainScreenManager.Screen screen)
+        {
+            if (screen != MainScreenManager.Screen.Lobby)
+                return;
+
+            screens.onScreenChange -= changed;
+            then();
+        }
+
+        screens.onScreenChange += changed;
     }
 }

@@ -67,7 +67,7 @@ public sealed class ModalPrivacySettings : MonoModal
         _targetedAdsStateMachine.toState<StateLoading>();
     }
 
-    public void tapOutKorvane() => ModalConfirm.Make(Localization.OPT_OUT_CONFIRM, null, afterOutKorvane);
+    public void tapOutKorvane() => ModalConfirm.Make(Localization.OPT_OUT_CONFIRM, null, afterOutKorvane).warnsOfLoss();
 
     private static void SayRefused() => ModalMessage.Make("Your choice could not be saved. Please try again.");
 

@@ -13,7 +13,7 @@ public sealed partial class ModalSettings
         if (OnAppleStore && Game.Me.personal.getInt("optout_notif") == 0 && !Services.Push.HasPrompted)
             OnTop(ModalConfirm.Make(Localization.REGISTER_FOR_PUSH_NOTIFICATION, null, promptYes));
         else if (_notifStatus)
-            ModalConfirm.Make(Localization.NOTIFICATION_OFF_CONFIRM, null, () => SwitchNotifs(false));
+            ModalConfirm.Make(Localization.NOTIFICATION_OFF_CONFIRM, null, () => SwitchNotifs(false)).warnsOfLoss();
         else
             SwitchNotifs(true);
     }
@@ -21,7 +21,7 @@ public sealed partial class ModalSettings
     /// <summary>The switch without its questions.</summary>
     public void tapNotifsOld() => _ = new ServerBase.NotifToggle(!areNotifsEnabled(), _ => RefreshLabels());
 
-    private static void OnTop(MonoModal dialog) => dialog.Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+    private static void OnTop(MonoModal dialog) => dialog.showOnTop();
 
     private void promptYes()
     {

@@ -90,7 +90,7 @@ public sealed class ModalSupport : MonoModal
     }
 
     // On the usual layer a message would lie behind the form.
-    private static void Say(string text) => ModalMessage.Make(text).Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+    private static void Say(string text) => ModalMessage.Make(text).showOnTop();
 
     private ModalSupport Open(CanvasManager.Layer layer)
     {

@@ -50,7 +50,7 @@ public sealed partial class ModalScratchCard : MonoModal
     public void tapInfo()
     {
         if (!_closing)
-            ModalMessage.Make(TypeSelect.Select(Wallet.RowSet, Wallet.ScratchCards)!.getString("description"));
+            ModalMessage.About(TypeSelect.Select(Wallet.RowSet, Wallet.ScratchCards)!);
     }
 
     /// <summary>A card that was dealt is shown and paid out first.</summary>

@@ -57,7 +57,7 @@ public sealed partial class ModalChestOpen : MonoModal
         if (_numChestsAvailable <= 0)
             close();
         else
-            ModalConfirm.Make(Localization.discardChests, null, close, getMoreKeys);
+            ModalConfirm.Make(Localization.discardChests, null, close, getMoreKeys).warnsOfLoss();
     }
 
     public override void close()

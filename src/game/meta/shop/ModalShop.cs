@@ -62,7 +62,7 @@ public sealed partial class ModalShop : PurchasingModal
         else if (_currentGroup == (int)OpenTo.PowerUps)
             ModalPowerUpInfo.Make();
         else
-            ModalMessage.Make(Currency.getString("description"));
+            ModalMessage.About(Currency);
     }
 
     public override void close()

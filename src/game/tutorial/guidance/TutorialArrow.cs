@@ -1,8 +1,13 @@
 namespace Korvane.Tutorial;
 
-/// <summary>Travels to its target and follows it. Its art points up; the child "rotator" turns it along the way.</summary>
+/// <summary>
+/// Travels to its target and follows it. Its art points up; the child "rotator" turns it along the way, and once there
+/// it stands upright with its tip at the target's lower edge, so that the hand covers nothing of what it points at.
+/// </summary>
 public sealed class TutorialArrow : Component
 {
+    private static int _Showing;
+
     private const float PixelsPerSecond = 2000;
     private const float WorldUnitsPerSecond = 4;
 
@@ -13,13 +18,26 @@ public sealed class TutorialArrow : Component
 
     public Vector2 offsetPosition { get; set; }
 
+    /// <summary>While an arrow guides, the game's own hints step aside: one guide at a time.</summary>
+    public static bool Guiding => _Showing > 0;
+
     public void setTarget(Node target)
     {
         _target = target;
         OnAimed?.Invoke(target);
     }
 
-    protected override void Started() => _rotator = Node.Find("rotator") ?? Node;
+    protected override void Started()
+    {
+        _rotator = Node.Find("rotator") ?? Node;
+        _Showing++;
+    }
+
+    protected override void Destroyed()
+    {
+        if (_rotator is not null)
+            _Showing--;
+    }
 
     protected override void Update()
     {
@@ -27,22 +45,24 @@ public sealed class TutorialArrow : Component
             return;
 
         var inWorld = SeenByCamera(_target) && SeenByCamera(Node);
-        var aim = inWorld ? _target.Position.XY() : Vector2.Clamp(OnScreen(_target), Vector2.Zero, Screen.Size);
+        var edge = LowerEdge(_target);
+        var aim = inWorld ? edge : Vector2.Clamp(OnScreen(_target, edge), Vector2.Zero, Screen.Size);
         var way = aim + (inWorld ? default : offsetPosition) - Node.Position.XY();
         var reach = Clock.Delta * (inWorld ? WorldUnitsPerSecond : PixelsPerSecond);
-        if (way.Length() >= reach)
-        {
-            var fromAim = Node.Position.XY() - aim;
-            _rotator.LocalAngles = new(0, 0, float.RadiansToDegrees(MathF.Atan2(fromAim.Y, fromAim.X)) + 90);
-        }
+        var fromAim = Node.Position.XY() - aim;
+        _rotator.LocalAngles = way.Length() >= reach
+            ? new(0, 0, float.RadiansToDegrees(MathF.Atan2(fromAim.Y, fromAim.X)) + 90)
+            : Vector3.Zero;
 
         Node.Position += way.ClampLength(reach).WithZ();
     }
 
     private static bool SeenByCamera(Node node) => node.GetInParents<Canvas>()?.Mode == Canvas.Space.ScreenCamera;
 
-    private static Vector2 OnScreen(Node node) =>
+    private static Vector2 LowerEdge(Node node) => node.TransformPoint(new(node.Rect.Center.X, node.Rect.Min.Y, 0)).XY();
+
+    private static Vector2 OnScreen(Node node, Vector2 world) =>
         node.GetInParents<Canvas>() is { Mode: not Canvas.Space.World }
-            ? node.WorldCenter.XY()
-            : CameraFinder.Main!.WorldToScreen(node.Position).XY();
+            ? world
+            : CameraFinder.Main!.WorldToScreen(world.WithZ()).XY();
 }

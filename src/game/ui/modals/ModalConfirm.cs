@@ -5,6 +5,8 @@ public sealed class ModalConfirm : PausingModal
 {
     private Action? _success;
     private Action? _fail;
+    private Node _answers = null!;
+    private Node _lossAnswers = null!;
 
     public static ModalConfirm Make(string message, ZantheML? payout, Action? success, Action? fail = null) =>
         Create<ModalConfirm>().make(message, success, fail);
@@ -13,6 +15,14 @@ public sealed class ModalConfirm : PausingModal
     {
         (_success, _fail) = (success, fail);
         show(CanvasManager.Layer.Modal, new() { ["message"] = message });
+        return this;
+    }
+
+    /// <summary>For a question whose yes gives something up: yes turns coral, and no is the green way on.</summary>
+    public ModalConfirm warnsOfLoss()
+    {
+        _answers.SetActive(false);
+        _lossAnswers.SetActive(true);
         return this;
     }
 

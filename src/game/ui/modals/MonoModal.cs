@@ -47,6 +47,17 @@ public class MonoModal : MonoStateMachine
         LeaveOpenList();
     }
 
+    /// <summary>
+    /// Lifts the dialog, with its dim blocker, above the screens and dialogs of the top layer, such as the welcome screen,
+    /// the terms or the support form that opened it.
+    /// </summary>
+    public MonoModal showOnTop()
+    {
+        Node.Get<ModalBlocker>()?.blocker.SetCanvasLayer(CanvasManager.Layer.TopMost);
+        Node.SetCanvasLayer(CanvasManager.Layer.TopMost);
+        return this;
+    }
+
     public void restore()
     {
         JoinOpenList();

@@ -6,6 +6,7 @@ public sealed class Dropdown : Control
     private const int AboveEverything = 30000;
 
     private Node? _open;
+    private Node? _shown;
 
     public Label Caption { get; set; } = null!;
 
@@ -33,7 +34,12 @@ public sealed class Dropdown : Control
 
     public string Selected => Value >= 0 && Value < Options.Count ? Options[Value] : "";
 
-    protected override void LateUpdate() => Caption.Text = Selected;
+    protected override void LateUpdate()
+    {
+        Caption.Text = Selected;
+        if (_shown.IsAlive())
+            FollowField(_shown);
+    }
 
     protected override void Deactivated()
     {
@@ -47,8 +53,9 @@ public sealed class Dropdown : Control
         _open.Add<Canvas>(canvas => canvas.Order = AboveEverything);
         _open.Add<Button>(outside => outside.Reacts = false).OnClick.Add(Close);
 
-        var list = List.Clone(List.Parent);
-        list.SetParent(_open, keepWorldPosition: true);
+        var list = List.Clone(_open);
+        (list.AnchorMin, list.AnchorMax) = (new(0.5f), new(0.5f));
+        FollowField(list);
         list.DestroyChildren();
         foreach (var (index, option) in Options.Index())
         {
@@ -58,6 +65,15 @@ public sealed class Dropdown : Control
         }
 
         list.SetActive(true);
+        _shown = list;
+    }
+
+    // The list lies on a canvas of its own, above everything, yet keeps to the field while a dialog grows or moves.
+    private void FollowField(Node list)
+    {
+        list.LocalScale = List.WorldScale;
+        list.Position = List.Position;
+        list.Size = list.Size with { X = List.Size.X };
     }
 
     private void Pick(int index)

@@ -8,6 +8,8 @@ public sealed class SharedBingoCard : MonoStateMachine
     private Node _controls = null!;
     private Node _columnContainer = null!;
     private Label _penaltyCounter = null!;
+    private Image _paper = null!;
+    private Image _multiplierTag = null!;
 
     public BingoCard card => _card;
 
@@ -24,7 +26,22 @@ public sealed class SharedBingoCard : MonoStateMachine
 
         toState<StateGame>();
         card.onBingoStatusChange += onBingoStatusChange;
+        dressFor(Hall.Require<HallInformation>().ultraMultiplierType);
         return this;
+    }
+
+    // A card of a richer multiplier wears that multiplier's colour as its frame, and its description as a tag.
+    private void dressFor(TypeRow multiplier)
+    {
+        if (!Theme.TryColor(multiplier.getString("colour"), out var hue))
+            return;
+
+        var (light, dark) = (Theme.ColorNamed(multiplier.getString("colour") + "Light"), Theme.ColorNamed(multiplier.getString("colour") + "Dark"));
+        _paper.Shape = _paper.Shape! with { Edge = hue, Border = 8 };
+        _multiplierTag.Shape = _multiplierTag.Shape! with { Fill = light, FillEnd = hue, Edge = dark };
+        var label = _multiplierTag.Node.GetInChildren<Label>()!;
+        (label.Text, label.Outline) = (multiplier.getString("description").ToUpperInvariant(), dark);
+        _multiplierTag.Node.SetActive(true);
     }
 
     public bool isWinner() => state is StateWinner;

@@ -55,7 +55,7 @@ public sealed class ModalPause : PausingModal
 
     public void tapReturn() => close();
 
-    public void tapExit() => ModalConfirm.Make(Localization.confirmGameExit, null, doExit);
+    public void tapExit() => ModalConfirm.Make(Localization.confirmGameExit, null, doExit).warnsOfLoss();
 
     /// <summary>Abandons the round, and with it all that it has won.</summary>
     public void doExit() => Hall.Leave();

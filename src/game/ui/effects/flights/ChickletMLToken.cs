@@ -55,7 +55,7 @@ public sealed class ChickletMLToken : MonoChicklet, MLDisplay.IMLDisplayChicklet
     public void tapMe()
     {
         if (Kind == "cell" && _token!.rowSet == "currencies" && _type is not null)
-            ModalMessage.Make(_type.getString("description"));
+            ModalMessage.About(_type);
     }
 
     private string Optional(string column) => _type?.ContainsKey(column) == true ? _type.getString(column) : "";

@@ -69,12 +69,19 @@ public sealed partial class PolishingLevelingBar : Component
 
     public void setInterNalTextValue(string text) => _internalTextPro?.Text = text;
 
-    public void setInternalText(int numerator, int denominator) => setInterNalTextValue(_internalDisplay switch
+    /// <summary>
+    /// Experience past the target, while the level-up waits to be claimed, shows as a full bar, never as more than full.
+    /// </summary>
+    public void setInternalText(int numerator, int denominator)
     {
-        InternalDisplay.Percent => xpToLevelProgress(xp).ToString("P2"),
-        InternalDisplay.Currency => $"{Money(numerator)}/{Money(denominator)}",
-        _ => $"{numerator}/{denominator}",
-    });
+        numerator = Math.Min(numerator, denominator);
+        setInterNalTextValue(_internalDisplay switch
+        {
+            InternalDisplay.Percent => xpToLevelProgress(xp).ToString("P2"),
+            InternalDisplay.Currency => $"{Money(numerator)}/{Money(denominator)}",
+            _ => $"{numerator}/{denominator}",
+        });
+    }
 
     protected override void Created()
     {
