@@ -35,15 +35,17 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog
 
     protected override void Destroyed() => TutorialArrow.OnAimed -= MakeWay;
 
-    // The bubble must cover neither the target nor the finger under it.
+    // The bubble must cover neither the target nor the finger under it, and where it can, nothing marked to be kept clear.
     private void MakeWay(Node target)
     {
         var screen = Node.Parent!;
         var centre = screen.InverseTransformPoint(target.WorldCenter).XY() - screen.Rect.Min;
         var busy = new Rect(centre - target.Size / 2, target.Size).Grow(FingerRoom);
         var far = screen.Size - Node.Size - new Vector2(Inset);
-        Vector2[] corners = [Node.AnchoredPosition, new(far.X, Inset), far];
-        var free = corners.FirstOrDefault(corner => !busy.Overlaps(new(corner, Node.Size)), far);
-        Node.TweenAnchoredPosition(free, PopSeconds);
+        Vector2[] corners = [Node.AnchoredPosition, new(far.X, Inset), far, new(Inset, far.Y)];
+        var open = corners.Where(corner => !busy.Overlaps(new(corner, Node.Size))).ToList();
+        var clear = KeepClear.Areas(screen);
+        var best = open.FindIndex(corner => !clear.Exists(area => area.Overlaps(new(corner, Node.Size))));
+        Node.TweenAnchoredPosition(open.Count == 0 ? far : open[Math.Max(best, 0)], PopSeconds);
     }
 }

@@ -14,6 +14,7 @@ public sealed class BoostsDialogTests
         using var game = Playing.InLobby();
         game.Change(player =>
         {
+            player["power_ups_global"].Clear();
             foreach (var id in Enumerable.Range(1, running))
                 player["power_ups_global"][id]["until"] = player.World.Now + 600;
         });
