@@ -54,6 +54,20 @@ public sealed class FirstTourTests
     });
 
     [Fact]
+    public void The_hand_at_a_BINGO_button_near_the_foot_of_the_screen_stays_on_it() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run(ToTheFirstDaub + "\nplay \"This card has a winning pattern\"\nwait 3");
+
+        var hand = Sight.AreaOf(Scene.FindFirst<TutorialArrow>()!.Node.Find("rotator/finger")!);
+        var ready = Context.Get<HallCardsActive>()!.cards.Select(active => active.visual)
+            .First(view => view.card.bingoStatus == BingoCard.BingoStatus.Ready);
+        var button = Sight.AreaOf(ready.Node.GetInChildren<ButtonBingo>()!.Node);
+        Assert.True(hand.Height > 90, $"only {hand.Height} px of the hand are on the screen");
+        Assert.False(hand.Overlaps(button.Grow(-4)));
+    });
+
+    [Fact]
     public void A_finished_tour_does_not_come_back_after_a_restart()
     {
         var data = Directory.CreateTempSubdirectory("sunvoyage-tour-").FullName;
