@@ -74,6 +74,26 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void A_long_batch_sent_again_after_another_device_posted_is_still_carried_out_once()
+    {
+        _server.Give(Currency.Diamonds, 100);
+        var buy = new JsonObject { ["shop_itemsId"] = "3", ["c"] = "ShopBuyitem" };
+        var batches = new JsonArray([.. Enumerable.Range(0, 10).Select(_ => buy.DeepClone())]);
+        var first = _server.Send("Batch", new { batches });
+        var (lost, device) = (_server.LastPost, _server.Token);
+
+        // The same player on another device goes on buying while the first waits to try again.
+        _server.SignIn(("DeviceID", "first-device"));
+        for (int post = 0; post < 9; post++)
+            Assert.Equal(1, _server.Send("ShopBuyitem", new { shop_itemsId = 3 }).Code);
+        _server.Token = device;
+        var again = _server.Post(GameServer.ApiPath, lost);
+
+        Assert.All(first["batches"]!.AsArray().Concat(again["batches"]!.AsArray()), member => Assert.Equal(1, (int)member!["code"]!));
+        Assert.Equal(100 - (10 + 9) * 2, _server.Balance(Currency.Diamonds));
+    }
+
+    [Fact]
     public void A_batch_with_half_a_character_is_refused_rather_than_left_to_be_retried()
     {
         var reply = _server.Send("Batch", new { batches = """[{"name":"\ud800","c":"SetName"}]""" });

@@ -69,6 +69,9 @@ public sealed class TestServer : IDisposable
         return Post(GameServer.ApiPath, form);
     }
 
+    /// <summary>The fields of the last post, signed.</summary>
+    public Dictionary<string, string> LastPost => _lastPost;
+
     /// <summary>Sends the last post again, as the game does when its reply was lost.</summary>
     public Reply Resend() => Post(GameServer.ApiPath, _lastPost);
 

@@ -11,8 +11,10 @@ internal static class Repeats
 {
     private const string Posts = "answered_posts";
 
-    // A retry comes before anything else from the game's queue, so only the last few posts are worth keeping.
-    private const int Kept = 8;
+    // A retry comes before anything else from the game's queue, so a few posts of each sign-in are enough, and the sign-ins
+    // of the devices that are playing now: the older ones will never send again.
+    private const int PostsKept = 8;
+    private const int SignInsKept = 4;
 
     /// <summary>A digest of all the fields of a post; with a command's place in the post, it names that command.</summary>
     public static string DigestOf(IReadOnlyDictionary<string, string> post)
@@ -42,10 +44,36 @@ internal static class Repeats
     public static void Remember(Call call, string key)
     {
         var memos = Memos(call.Player);
-        memos.Add(new JsonObject { ["key"] = key, ["reply"] = call.Reply.DeepClone() });
-        while (memos.Count > Kept)
-            memos.RemoveAt(0);
-        call.Player.Secrets[Posts] = memos;
+        string signIn = DigestOf(new Dictionary<string, string> { ["auth"] = call.Token });
+        memos.Add(new JsonObject { ["key"] = key, ["signIn"] = signIn, ["reply"] = call.Reply.DeepClone() });
+        call.Player.Secrets[Posts] = new JsonArray([.. Recent(memos)]);
+    }
+
+    /// <summary>
+    /// The memos of the last posts of each of the last sign-ins, so that neither a long batch nor another device of the
+    /// player's pushes out the answer that a retry is still to ask for.
+    /// </summary>
+    private static IEnumerable<JsonNode> Recent(JsonArray memos)
+    {
+        List<string> signIns = [];
+        Dictionary<string, HashSet<string>> posts = [];
+        var kept = new List<JsonNode>();
+        foreach (var memo in memos.Reverse().OfType<JsonNode>())
+        {
+            string signIn = (string?)memo["signIn"] ?? "";
+            if (!posts.TryGetValue(signIn, out var seen))
+            {
+                signIns.Add(signIn);
+                posts[signIn] = seen = [];
+            }
+
+            seen.Add(((string)memo["key"]!).Split('/')[0]);
+            if (signIns.IndexOf(signIn) < SignInsKept && seen.Count <= PostsKept)
+                kept.Add(memo.DeepClone());
+        }
+
+        kept.Reverse();
+        return kept;
     }
 
     private static JsonArray Memos(Player player) => (player.Secrets[Posts] as JsonArray)?.DeepClone().AsArray() ?? [];
