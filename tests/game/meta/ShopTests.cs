@@ -54,24 +54,27 @@ public class ShopTests
         Assert.Equal(20 - 5, hall.Balance(Currency.Diamonds));
     }));
 
-    [Fact]
-    public void ASecondTapWhileTheRewardFliesBuysNothing() => Isolated.Run(() =>
+    [Theory]
+    [InlineData("item1", "ShopBuyitem")]
+    [InlineData("item3", "IAPProcess")]
+    public void ASecondTapWhileTheRewardFliesBuysNothing(string item, string command) => Isolated.Run(() =>
     {
         using var game = new Driver();
         game.Run("lobby\ngive diamonds 10\ngive keys 0");
         ModalShopItem.Make(Wallet.Keys, null, null);
         game.Wait(1);
         game.TakeState();
-        var buy = Driver.Locate("item1/priceButton")!.Value.Point;
+        var buy = Driver.Locate($"{item}/priceButton")!.Value.Point;
 
-        game.Run("tap item1/priceButton");
-        game.RunUntil(() => Wallet.Amount(Wallet.Keys) == 1, 5, "the key is not bought");
+        game.Run($"tap {item}/priceButton");
+        game.RunUntil(() => Wallet.Amount(Wallet.Keys) > 0, 5, "the keys are not bought");
+        var keys = Wallet.Amount(Wallet.Keys);
         Driver.Touch(buy);
         game.Run("gone ModalShopItem\nwait 2");
 
         var state = game.TakeState();
-        Assert.Single(state.Sent("ShopBuyitem"));
-        Assert.Equal((8, 1), (Wallet.Amount(Wallet.Diamonds), Wallet.Amount(Wallet.Keys)));
+        Assert.Single(state.Sent(command));
+        Assert.Equal(keys, Wallet.Amount(Wallet.Keys));
         state.AssertBalancesAgree();
     });
 

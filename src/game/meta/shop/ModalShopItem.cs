@@ -16,6 +16,7 @@ public sealed class ModalShopItem : PurchasingModal
     private AdPlacement? _ap;
     private int _shopAdItem = -1;
     private bool _watchingAd;
+    private bool _rewardFlies;
 
     private TypeRow Currency => TypeSelect.Select("currencies", _currencyId)!;
 
@@ -84,8 +85,12 @@ public sealed class ModalShopItem : PurchasingModal
         animateBuy();
     }
 
+    // Once a reward flies the dialog is closing: the store's word that its purchase has ended must not let another begin.
     protected override void endAttempt()
     {
+        if (_rewardFlies)
+            return;
+
         base.endAttempt();
         if (!isClosed)
             After(Beat, _currencyDisplayAmount.zmlAutoUpdateOn);
@@ -150,6 +155,7 @@ public sealed class ModalShopItem : PurchasingModal
             return;
 
         // The dialog closes once the reward has flown, so the purchase stays under way and no other can begin.
+        _rewardFlies = true;
         After(Beat, _currencyDisplayAmount.zmlAutoUpdateOn);
         PolishingAtoB.Make().setArtSourceSprite(Currency.getString("flat_large"))
             .setFrom(Node.Find("content/anchor/itemContainer/items")!.Children[_selectedIndex]).setTo(_imageIcon)
