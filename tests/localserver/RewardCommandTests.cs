@@ -15,6 +15,9 @@ public sealed class RewardCommandTests : IDisposable
         _server.Give(Currency.Keys, 2);
         Assert.Equal(2, _server.Send("ChestOpen", new { numChests = 99 })["paid"]!.AsArray().Count);
 
+        // Asked again in a new post, say from another device, the chests that were opened pay nothing more.
+        Assert.Equal(0, _server.Send("ChestOpen", new { numChests = 99 }).Code);
+
         _server.Give(Currency.Keys, 0);
         Assert.Equal(0, _server.Send("ChestOpen", new { numChests = 3 }).Code);
         Assert.Equal(3, _server.Balance(Currency.Chests));

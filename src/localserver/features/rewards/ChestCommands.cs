@@ -4,23 +4,12 @@ namespace Sunvoyage.LocalServer;
 [RowSet("chests", Key = "", Private = true)]
 internal static class ChestCommands
 {
-    private const int RetrySeconds = 20;
-
     [Command]
     private static void ChestOpen(Call call)
     {
         var (player, record) = (call.Player, call.Player["chests"].Only);
         int asked = call.Int("numChests", min: 1);
         int held = player.Balance(Currency.Chests);
-
-        // Asking again for chests that are gone means that the reply was lost.
-        if (asked > held && asked == record.Int("asked") && call.Now <= record.Long("opened") + RetrySeconds)
-        {
-            call.Reply["paid"] = record["paid"];
-            call.Send(player);
-            return;
-        }
-
         bool free = player.HasBoost(Boost.FreeChests);
         int count = Math.Min(Math.Min(asked, held), free ? held : player.Balance(Currency.Keys));
         Refusal.If(count == 0, "nothing to open");
@@ -30,9 +19,7 @@ internal static class ChestCommands
 
         var prizes = Enumerable.Range(0, count).Select(_ => DrawPrize(call)).ToList();
         prizes.ForEach(player.Pay);
-        record["paid"] = call.Reply["paid"] = new JsonArray([.. prizes.Select(prize => prize.ToJson())]);
-        record["asked"] = asked;
-        record["opened"] = call.Now;
+        call.Reply["paid"] = new JsonArray([.. prizes.Select(prize => prize.ToJson())]);
         record["offered"] = Math.Max(0, record.Int("offered") - count);
     }
 
