@@ -1,3 +1,4 @@
+using Sunvoyage.Desktop;
 using Sunvoyage.Playtest;
 
 namespace Sunvoyage.Tests;
@@ -76,12 +77,16 @@ public sealed class ChestTests
         Assert.False(ServerRequest.ProcessResponsesPaused);
     });
 
-    [Fact]
-    public void DiamondsBoughtOnTheWayToKeysPayForTheKeysAtOnce() => Isolated.Run(() =>
+    [Theory]
+    [InlineData(LaunchOptions.Target.Desktop, "wait 0")]
+    [InlineData(LaunchOptions.Target.Android, "tap \"Watch Ad\"\ntap \"Skip Ad\"\nwait 1")]
+    public void DiamondsBoughtOnTheWayToKeysPayForTheKeysAtOnce(LaunchOptions.Target platform, string before) =>
+        Isolated.Run(() =>
     {
-        using var game = Playing.InLobby();
-        game.Run("give 3 3\ngive 6 0\ngive 2 0");
+        using var game = new Driver(new() { Platform = platform });
+        game.Run("lobby\ngive 3 3\ngive 6 0\ngive 2 0");
         ModalChestOpen.Make(1);
+        game.Run($"until ModalGetMoreKeys\n{before}");
         game.TakeState();
 
         // One key for two diamonds, twenty diamonds from the store, and the key opens a chest.

@@ -136,6 +136,8 @@ public sealed class AdWatchButton : Component
         _successArt?.SetActive(false);
         if (result != ViewResult.Watched)
         {
+            // Nothing was paid, so nothing is held back: a purchase made next must see its own credit.
+            _pause?.Invoke();
             behave((AfterSuccessfulViewBehaviour)_afterFailedViewBehaviour);
             _onFailedView.Raise();
             return;
