@@ -100,7 +100,7 @@ public sealed class ModalDailyGoals : MonoModal
         SoundPlayer.PlaySound("reward");
         var flight = PolishingAtoB.Make()
             .setAnimation(PolishingAtoB.Animation.BurstSuck)
-            .setArtSourceSprite("flats/currency/ticketsLarge")
+            .setArtSourceSprite("flats/currencies/ticketLarge")
             .setFrom((_rewardContainer.GetInChildren<SharedMlDisplay>()?.Node ?? _rewardContainer).Position)
             .setTo("ticketDisplay/icon")
             .setAmount(10, 0.1f);

@@ -48,7 +48,7 @@ public sealed class ModalDailyLogin : MonoModal
 
         PolishingAtoB.Make()
             .setAnimation(PolishingAtoB.Animation.BurstSuck)
-            .setArtSourceSprite("flats/currency/ticketsLarge")
+            .setArtSourceSprite("flats/currencies/ticketLarge")
             .setFrom("infoBox/StateReady/button")
             .setTo("ticketDisplay/icon")
             .setAmount(10, 0.01f)
