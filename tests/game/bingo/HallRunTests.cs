@@ -154,6 +154,25 @@ public class HallRunTests
     }));
 
     [Theory]
+    [InlineData("plum", "#8650EE", "#4F279F")]
+    [InlineData("navy", "#2B4392", "#2B4392")]
+    [InlineData("#3366CC", "#3366CC", "#3366CC")]
+    public void UltraCardsWearTheirMultipliersColourAndSayWhatTheyPay(string colour, string frame, string outline) =>
+        Isolated.Run(() => HallTable.With(hall =>
+        {
+            // A theme colour without light and dark shades, or one written out, serves as well as a hue of the theme.
+            TypeSelect.Select("ultra_multipliers", 2)!["colour"] = colour;
+            hall.Begin(cards: 2, ultra: 2);
+            foreach (var card in hall.Shown.Select(active => active.visual.Node))
+            {
+                Assert.Equal(Theme.ColorNamed(frame), card.Find("paper")!.Require<Image>().Shape!.Edge);
+                var tag = card.Find("tag")!;
+                Assert.True(tag.ActiveSelf);
+                Assert.Equal(("2X REWARDS", Theme.ColorNamed(outline)), (tag.GetInChildren<Label>()!.Text, tag.GetInChildren<Label>()!.Outline));
+            }
+        }));
+
+    [Theory]
     [InlineData(1, null, 1, 0)]
     [InlineData(5, Mishap.Refuse, 5, 0)]
     [InlineData(5, null, 3, 4)]

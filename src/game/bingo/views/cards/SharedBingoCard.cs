@@ -33,16 +33,20 @@ public sealed class SharedBingoCard : MonoStateMachine
     // A card of a richer multiplier wears that multiplier's colour as its frame, and its description as a tag.
     private void dressFor(TypeRow multiplier)
     {
-        if (!Theme.TryColor(multiplier.getString("colour"), out var hue))
+        var colour = multiplier.getString("colour");
+        if (!Theme.TryColor(colour, out var hue))
             return;
 
-        var (light, dark) = (Theme.ColorNamed(multiplier.getString("colour") + "Light"), Theme.ColorNamed(multiplier.getString("colour") + "Dark"));
+        // A colour of its own, or one of the theme's without shades, lends its hue to the whole tag.
+        var (light, dark) = (Shade(colour + "Light", hue), Shade(colour + "Dark", hue));
         _paper.Shape = _paper.Shape! with { Edge = hue, Border = 8 };
         _multiplierTag.Shape = _multiplierTag.Shape! with { Fill = light, FillEnd = hue, Edge = dark };
         var label = _multiplierTag.Node.GetInChildren<Label>()!;
         (label.Text, label.Outline) = (multiplier.getString("description").ToUpperInvariant(), dark);
         _multiplierTag.Node.SetActive(true);
     }
+
+    private static Color Shade(string name, Color hue) => Theme.TryColor(name, out var shade) ? shade : hue;
 
     public bool isWinner() => state is StateWinner;
 
