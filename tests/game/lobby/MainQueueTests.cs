@@ -103,6 +103,42 @@ public sealed class MainQueueTests
     });
 
     [Fact]
+    public void AZoneStillWaitingWhenThePlayerGoesOnFromThePreGameIsAnnouncedAtTheNextVisit() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var announced = 0;
+        MonoModal.OnModalOpen += modal => announced += modal is ModalZoneUnlocked ? 1 : 0;
+        game.Run("give 4 900");
+        game.Reenter();
+        game.Run(
+            """
+            tap ModalLevelUp.tapOkay
+            tap ModalDailyBonusIncrease.close
+            tap ModalLevelUp.tapOkay
+            tap ModalDailyBonusIncrease.close
+            tap ModalShowReward.tapClaim
+            tap ModalLevelUp.tapOkay
+            tap ModalDailyBonusIncrease.close
+            tap ModalLevelUp.tapOkay
+            tap ModalDailyBonusIncrease.close
+            tap ModalShowReward.tapClaim
+            tap ModalLevelUp.tapOkay
+            tap ModalDailyBonusIncrease.close
+            until ModalZoneUnlocked
+            until "Lantern Point"
+            tap tapGoNow
+            until SharedPreGame
+            """);
+
+        // The round begun from the pre-game screen takes the lobby's context, and its queue, with it.
+        game.Reenter();
+        game.Run("until ModalZoneUnlocked\nuntil \"Amber Dunes\"");
+        game.Lobby();
+        Assert.Equal(2, announced);
+        Assert.True(Context.Get<MainQueue>()!.completed);
+    });
+
+    [Fact]
     public void ALaunchCodeIsRedeemedOnTheFirstVisitOnly() => Isolated.Run(() =>
     {
         using var game = new Driver(new() { Platform = Desktop.LaunchOptions.Target.Android, Link = "tarvo://bonusCode/WELCOME" });

@@ -4,6 +4,9 @@ public sealed partial class MainQueue
 {
     private static bool _LaunchCodes;
 
+    // The zones still to announce while the player is away from the lobby, kept for the next lobby should a round come first.
+    private static readonly List<TypeRow> _Unannounced = [];
+
     private readonly Queue<TypeRow> _newZones = [];
     private int _initialLevel;
 
@@ -84,6 +87,7 @@ public sealed partial class MainQueue
 
     private void zones(Action next)
     {
+        TakeUnannounced();
         foreach (var zone in TypeSelect.Select("zones")!.where("coming_soon", "<=", 0))
         {
             if (ZantheMLReader.parseInfo(zone.getZML("required_level")) is [{ amount: var level }, ..]
@@ -102,9 +106,26 @@ public sealed partial class MainQueue
             return;
 
         if (_newZones.TryDequeue(out var zone))
-            ModalZoneUnlocked.Make(zone.id, () => whenInLobby(() => announceZones(next)));
+            ModalZoneUnlocked.Make(zone.id, () => awaitLobby(next));
         else
             next();
+    }
+
+    private void awaitLobby(Action next)
+    {
+        _Unannounced.AddRange(_newZones);
+        _newZones.Clear();
+        whenInLobby(() =>
+        {
+            TakeUnannounced();
+            announceZones(next);
+        });
+    }
+
+    private void TakeUnannounced()
+    {
+        _Unannounced.ForEach(_newZones.Enqueue);
+        _Unannounced.Clear();
     }
 
     // "Go Now!" takes the player to the pre-game screen of that zone, and nothing that the queue still holds may cover it:
