@@ -154,7 +154,7 @@ internal sealed class DrawList
         var tint = stroke.Color.WithAlpha(1);
         using var filter = tint == Color.White && !stroke.Greyed ? null : Tinted.Filter(tint, stroke.Greyed);
         paint.ColorFilter = filter;
-        target.DrawImage(stroke.Raster.Image, stroke.Box.X, stroke.Box.Y, Skia.Smooth, paint);
+        target.DrawImage(stroke.Raster.Image, stroke.Box.X, stroke.Box.Y, stroke.IsRescaled ? Skia.Plain : Skia.Smooth, paint);
         paint.ColorFilter = null;
     }
 

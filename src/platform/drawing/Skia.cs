@@ -7,6 +7,9 @@ internal static class Skia
 {
     public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    /// <summary>Each pixel as it is, without blending its neighbours: about half the cost of <see cref="Smooth"/>.</summary>
+    public static readonly SKSamplingOptions Plain = new(SKFilterMode.Nearest);
+
     public static SKColor ToSkia(this Color color)
     {
         var bytes = Vector4.Round(Vector4.Clamp(color.ToVector(), Vector4.Zero, Vector4.One) * 255);

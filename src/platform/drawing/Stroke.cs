@@ -9,6 +9,16 @@ internal readonly record struct Stroke(Raster? Raster, Rect Box, Matrix3x2 ToScr
     /// <summary>A bitmap that goes onto whole pixels just as it is.</summary>
     public bool IsCopy { get; } = Raster is not null && ToScreen.IsIdentity && Outline < 0 && Color == Color.White && !Greyed;
 
+    /// <summary>
+    /// A bitmap shown at a size well apart from the one it was painted for, as those of a growing dialog are in the frames
+    /// before their bitmaps for the new size are painted. Blending its pixels would cost twice as much for a picture that is
+    /// on screen for a frame; one that pulses or moves a little keeps its smooth look.
+    /// </summary>
+    public bool IsRescaled { get; } = Raster is not null && ToScreen is { M12: 0, M21: 0 } && FarFromOne(ToScreen.M11) &&
+        FarFromOne(ToScreen.M22);
+
+    private static bool FarFromOne(float scale) => MathF.Abs(MathF.Abs(scale) - 1) > 0.05f;
+
     /// <summary>The part of the screen in which it hides whatever came before it.</summary>
     public Rect Cover
     {

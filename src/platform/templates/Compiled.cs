@@ -13,6 +13,7 @@ internal static class Compiled
     private static readonly ConcurrentDictionary<MemberInfo, Func<object?, object?>> Getters = new();
     private static readonly ConcurrentDictionary<MemberInfo, Action<object?, object?>> Setters = new();
     private static readonly ConcurrentDictionary<Type, Func<object>> Constructors = new();
+    private static readonly ConcurrentDictionary<Type, Func<Array, object>> Collections = new();
 
     /// <summary>Reads a field or property of an object.</summary>
     public static Func<object?, object?> Getter(MemberInfo member) => Getters.GetOrAdd(member, member =>
@@ -32,6 +33,24 @@ internal static class Compiled
     public static Func<object> Constructor(Type type) => Constructors.GetOrAdd(type, type => type.IsValueType
         ? () => Activator.CreateInstance(type)!
         : Expression.Lambda<Func<object>>(Expression.New(type)).Compile());
+
+    /// <summary>
+    /// Makes a collection of the type, a list or a set say, holding the items of an array, with the type's constructor from
+    /// a sequence; an array is itself.
+    /// </summary>
+    public static Func<Array, object> Collection(Type type) => Collections.GetOrAdd(type, type =>
+    {
+        if (type.IsArray)
+            return array => array;
+
+        var items = typeof(IEnumerable<>).MakeGenericType(type.GetElementType() ?? type.GenericTypeArguments[0]);
+        if (type.GetConstructor([items]) is not { } constructor)
+            return array => Activator.CreateInstance(type, array)!;
+
+        var array = Expression.Parameter(typeof(Array));
+        var made = Expression.New(constructor, Expression.Convert(array, items));
+        return Expression.Lambda<Func<Array, object>>(Expression.Convert(made, typeof(object)), array).Compile();
+    });
 
     // A read-only field, a property without a setter or a member of a value type is left to reflection, which sets the first
     // two all the same, and the last in its boxed copy.

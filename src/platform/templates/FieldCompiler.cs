@@ -73,12 +73,13 @@ internal sealed class FieldCompiler(NodePlan node, ContentSource source)
     {
         var itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
         var items = markup.Items.ConvertAll(item => Value(itemType, item));
+        var collect = Compiled.Collection(type);
         return made =>
         {
             var array = Array.CreateInstance(itemType, items.Count);
             for (var i = 0; i < items.Count; i++)
                 array.SetValue(items[i](made), i);
-            return type.IsArray ? array : Activator.CreateInstance(type, array);
+            return collect(array);
         };
     }
 

@@ -81,6 +81,18 @@ public partial class TemplateTests
         Assert.Equal(0, heard);
     });
 
+    [Fact]
+    public void EveryCopyHasItsOwnListOfTheTemplatesItems() => Isolated.Run(() =>
+    {
+        var template = Written("Dropdown: {options: [low, high]}");
+
+        var (first, second) = (template.Create().Require<Dropdown>(), template.Create().Require<Dropdown>());
+        first.Options.Add("higher");
+
+        Assert.Equal(["low", "high", "higher"], first.Options);
+        Assert.Equal(["low", "high"], second.Options);
+    });
+
     /// <summary>A template from its text, which may use the game's content.</summary>
     internal static Template Written(string yaml)
     {

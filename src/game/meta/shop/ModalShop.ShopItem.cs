@@ -5,15 +5,19 @@ public sealed partial class ModalShop
     /// <summary>The figures that a shop shows for one store product or shop item, the VIP bonus included.</summary>
     public sealed class ShopItem
     {
-        public ShopItem(TypeRow row)
+        private ShopItem(TypeRow row, int order)
         {
             Row = row;
+            Order = order;
             recalculate();
         }
 
         public enum ItemType { IAP, Shop }
 
         public TypeRow Row { get; }
+
+        /// <summary>Where its group's "item_order" puts it.</summary>
+        public int Order { get; }
 
         public ItemType Type => Row.table.name == "iaps" ? ItemType.IAP : ItemType.Shop;
 
@@ -36,12 +40,11 @@ public sealed partial class ModalShop
         /// <summary>The ad placement that pays for the item, or 0.</summary>
         public int PlacementId => Type == ItemType.Shop ? Math.Max(0, Row.getInt("ad_placement")) : 0;
 
-        /// <summary>The items of a shop group as it lists them, each with its "item_order".</summary>
-        public static List<(int Order, ShopItem Item)> Of(TypeRow group) =>
+        /// <summary>The items of a shop group as it lists them.</summary>
+        public static List<ShopItem> Of(TypeRow group) =>
         [
-            .. (group.getJsonList("items") ?? []).Select(Values.ToMap).Select(entry => (
-                Values.ToInt32(entry["item_order"]),
-                new ShopItem(TypeSelect.Select(Values.ToText(entry["type"]), entry["id"])!))),
+            .. (group.getJsonList("items") ?? []).Select(Values.ToMap).Select(entry => new ShopItem(
+                TypeSelect.Select(Values.ToText(entry["type"]), entry["id"])!, Values.ToInt32(entry["item_order"]))),
         ];
 
         public void recalculate()

@@ -111,7 +111,7 @@ public sealed partial class ModalShop : PurchasingModal
         _saleIds = (request.parsed?.GetValueOrDefault("sales") as List<object?> ?? []).ConvertAll(Values.ToInt32);
         var groups = TypeSelect.Select("shop_groups")!.where("shown", "=", 1).where("ad_display", "=", 0);
         _itemMatrix = [.. Enumerable.Range(1, groups.count).Select(id =>
-            ShopItem.Of(groups[id]!).OrderBy(entry => entry.Order).Select(entry => entry.Item).ToArray())];
+            ShopItem.Of(groups[id]!).OrderBy(item => item.Order).ToArray())];
         _vipBonus = Game.Me.vipBonus();
         tapChangeGroup((int)_openCard);
     }

@@ -28,7 +28,7 @@ public sealed class ModalShopItem : PurchasingModal
         (_currencyId, _buyCallback, _closeCallback) = (currencyId, buyCallback, closeCallback);
         var groups = TypeSelect.Select("shop_groups")!.where("currency_id", "=", currencyId).where("shown", "=", 1);
         if (groups.sort("ad_display", desc: true) is [var group, ..])
-            _itemList = ModalShop.ShopItem.Of(group).ConvertAll(entry => entry.Item);
+            _itemList = ModalShop.ShopItem.Of(group);
 
         _currencyDisplayAmount.setMLSource($$"""
             [{"type":"cell","rowSet":"currencies","rowKey":{{currencyId}},"column":"amount","operator":"=","target":null}]

@@ -103,12 +103,12 @@ public sealed class MonoTrayFiller : Component
     }
 
     /// <summary>A condition on one column.</summary>
-    public struct WhereFilter()
+    public sealed class WhereFilter
     {
         public string _column = "";
         public ZantheRowSet.Operator _operator;
         public string _value = "";
 
-        public readonly bool test(ZantheRow row) => ZantheRowSet.test(row[_column], _operator, _value);
+        public bool test(ZantheRow row) => ZantheRowSet.test(row[_column], _operator, _value);
     }
 }
