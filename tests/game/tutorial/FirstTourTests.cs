@@ -40,12 +40,15 @@ public sealed class FirstTourTests
     {
         using var game = new Driver();
         game.Run(ToTheFirstDaub + "\nwait 2");
-        var hand = Sight.AreaOf(Scene.FindFirst<TutorialArrow>()!.Node.Find("rotator/finger")!);
+        var arrow = Scene.FindFirst<TutorialArrow>()!.Node;
+        var hand = Sight.AreaOf(arrow.Find("rotator/finger")!);
         var card = Context.Get<HallCardsActive>()!.cards.Select(active => active.visual).First(view => view.card.pendingDaubs.Count > 0);
-        var cell = Sight.AreaOf(card.Node.GetAllInChildren<SharedBingoCardCellNumber>().Single(square => square.cell == card.card.pendingDaubs[0]).Node);
+        var square = card.Node.GetAllInChildren<SharedBingoCardCellNumber>().Single(square => square.cell == card.card.pendingDaubs[0]).Node;
+        var cell = Sight.AreaOf(square);
         var bubble = Sight.AreaOf(Scene.FindFirst<SharedTutorialDialog>()!.Node.Find("bubble")!);
+        // The arrow rests at the square's centre; the hand's art stops short of it.
+        Assert.InRange(Vector2.Distance(arrow.Position.XY(), square.WorldCenter.XY()), 0, 1);
         Assert.False(hand.Overlaps(cell.Grow(-4)));
-        Assert.InRange(hand.Max.Y - cell.Min.Y, -24, 4);
         Assert.All(Sight.Find("tapBingo"), button => Assert.False(bubble.Overlaps(Sight.AreaOf(button))));
 
         game.Run("play \"Your daubs have charged\"\nwait 2");

@@ -1,9 +1,8 @@
 namespace Korvane.Tutorial;
 
 /// <summary>
-/// Travels to its target and follows it. Its art points up; the child "rotator" turns it along the way, and once there
-/// it stands upright with its tip at the target's lower edge, so that the hand covers nothing of what it points at. Where the
-/// screen ends too close below the target for the hand, it hangs from the target's upper edge instead.
+/// Travels to its target and follows it. Its art points up; the child "rotator" turns it along the way, and on arrival it
+/// keeps the sense it came in, so that the hand lies on the side it came from.
 /// </summary>
 public sealed class TutorialArrow : Component
 {
@@ -14,7 +13,6 @@ public sealed class TutorialArrow : Component
 
     private Node? _target;
     private Node _rotator = null!;
-    private Node? _finger;
 
     public static event Action<Node>? OnAimed;
 
@@ -32,7 +30,6 @@ public sealed class TutorialArrow : Component
     protected override void Started()
     {
         _rotator = Node.Find("rotator") ?? Node;
-        _finger = _rotator.Find("finger");
         _Showing++;
     }
 
@@ -48,30 +45,22 @@ public sealed class TutorialArrow : Component
             return;
 
         var inWorld = SeenByCamera(_target) && SeenByCamera(Node);
-        var hanging = !inWorld && OnScreen(_target, Edge(_target, lower: true)).Y < HandHeight;
-        var edge = Edge(_target, lower: !hanging);
-        var aim = inWorld ? edge : Vector2.Clamp(OnScreen(_target, edge), Vector2.Zero, Screen.Size);
-        var offset = inWorld ? default : hanging ? offsetPosition * new Vector2(1, -1) : offsetPosition;
-        var way = aim + offset - Node.Position.XY();
+        var aim = inWorld ? _target.Position.XY() : Vector2.Clamp(OnScreen(_target), Vector2.Zero, Screen.Size);
+        var way = aim + (inWorld ? default : offsetPosition) - Node.Position.XY();
         var reach = Clock.Delta * (inWorld ? WorldUnitsPerSecond : PixelsPerSecond);
-        var fromAim = Node.Position.XY() - aim;
-        _rotator.LocalAngles = way.Length() >= reach
-            ? new(0, 0, float.RadiansToDegrees(MathF.Atan2(fromAim.Y, fromAim.X)) + 90)
-            : new(0, 0, hanging ? 180 : 0);
+        if (way.Length() >= reach)
+        {
+            var fromAim = Node.Position.XY() - aim;
+            _rotator.LocalAngles = new(0, 0, float.RadiansToDegrees(MathF.Atan2(fromAim.Y, fromAim.X)) + 90);
+        }
 
         Node.Position += way.ClampLength(reach).WithZ();
     }
 
     private static bool SeenByCamera(Node node) => node.GetInParents<Canvas>()?.Mode == Canvas.Space.ScreenCamera;
 
-    // The hand's length on screen, with the bob of its tween.
-    private float HandHeight => _finger is null ? 0 : _finger.Size.Y * 1.2f * Math.Abs(_finger.WorldScale.Y);
-
-    private static Vector2 Edge(Node node, bool lower) =>
-        node.TransformPoint(new(node.Rect.Center.X, lower ? node.Rect.Min.Y : node.Rect.Max.Y, 0)).XY();
-
-    private static Vector2 OnScreen(Node node, Vector2 world) =>
+    private static Vector2 OnScreen(Node node) =>
         node.GetInParents<Canvas>() is { Mode: not Canvas.Space.World }
-            ? world
-            : CameraFinder.Main!.WorldToScreen(world.WithZ()).XY();
+            ? node.WorldCenter.XY()
+            : CameraFinder.Main!.WorldToScreen(node.Position).XY();
 }
