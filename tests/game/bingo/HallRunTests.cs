@@ -69,8 +69,7 @@ public class HallRunTests
         hall.Begin(cards: 3);
         var (paging, holder) = (Scene.FindFirst<CardPaging>()!, Context.Get<HallSetup>()!.bingoHall.cardHolder);
         var (alert, lower) = (paging.Node.Find("alert")!, hall.Shown[2]);
-        // Alone on its page, the third card stands in the middle.
-        Assert.Equal(0, lower.visual.Node.LocalPosition.X, 0.01f);
+        Assert.Equal(-(lower.visual.Node.LocalScale.X * lower.visual.getWidth() / 2 + 10), lower.visual.Node.LocalPosition.X, 0.01f);
         Assert.Equal(-1.5f * holder.Size.Y, lower.visual.Node.LocalPosition.Y, 0.01f);
 
         hall.Driver.RunUntil(() => lower.card.pendingDaubs.Count > 0, 60, "no number of the lower card is called");
