@@ -41,9 +41,7 @@ public sealed partial class HallCardsActive
         var half = (grid - Vector2.One) * size * scale / 2;
         foreach (var card in _cards)
         {
-            // A card alone in the lower row stands in its middle, so that neither half of the hall is left bare.
-            var alone = card.index % 2 == 0 && card.index == _cards.Count - 1;
-            var x = alone ? 0 : (card.index % 2 == 1 ? 1 : -1) * (half.X + Gap);
+            var x = (card.index % 2 == 1 ? 1 : -1) * (half.X + Gap);
             var y = _pageLayout ? -card.row * pageHeight : card.row == 0 ? half.Y : -Gap - half.Y;
             card.visual.Node.LocalPosition = new(x, y, 0);
             card.visual.Node.LocalScale = new(_cards.Count == 1 ? scale * LoneCardScale : scale);
