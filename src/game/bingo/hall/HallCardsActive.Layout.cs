@@ -46,5 +46,13 @@ public sealed partial class HallCardsActive
             card.visual.Node.LocalPosition = new(x, y, 0);
             card.visual.Node.LocalScale = new(_cards.Count == 1 ? scale * LoneCardScale : scale);
         }
+
+        // Three cards leave the fourth place of the grid open: something stands there, so that the hall is not half bare.
+        if (holder.Find("openSeat") is { } seat)
+        {
+            seat.SetActive(_cards.Count == 3 && !_pageLayout);
+            seat.LocalPosition = new(half.X + Gap, -Gap - half.Y, 0);
+            seat.LocalScale = new(scale);
+        }
     }
 }
