@@ -57,6 +57,20 @@ public class HallRunTests
         Assert.InRange(hall.Loot.bingoCount, 5, 11);
     }));
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void ThreeCardsLeaveTheFourthPlaceToTheGuide(int cards, bool guided) => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: cards);
+        var seat = Context.Get<HallSetup>()!.bingoHall.cardHolder.Find("openSeat")!;
+        var fourth = hall.Shown[1].visual.Node.LocalPosition.X;
+
+        Assert.Equal(guided, seat.IsActive);
+        if (guided)
+            Assert.Equal((fourth, hall.Shown[2].visual.Node.LocalPosition.Y), (seat.LocalPosition.X, seat.LocalPosition.Y));
+    }));
+
     [Fact]
     public void OnAPhoneTheLowerCardsWaitOnPageTwoAndCallFromThereForADaub() => Isolated.Run(() =>
     {
