@@ -8,9 +8,6 @@ namespace Sunvoyage.Desktop;
 /// </summary>
 public static class Preloader
 {
-    private const BindingFlags Declared =
-        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-
     // What the first screens show, in the order in which they need it.
     private static readonly string[] Early =
     [
@@ -48,15 +45,11 @@ public static class Preloader
 
     private static void Compile(params Type[] samples)
     {
-        var types = samples.SelectMany(sample => sample.Assembly.GetTypes());
-        foreach (var type in types.Where(type => !type.IsSubclassOf(typeof(Delegate))))
-        {
-            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-            {
-                if (!method.IsAbstract && !method.ContainsGenericParameters)
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            }
-        }
+        var types = samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate)));
+        var methods = GenericCode.DeclaredIn(types).ToList();
+        foreach (var method in methods)
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        GenericCode.Prepare(methods);
     }
 
     private static void Prepare<T>(string extension, Action<T> prepare) where T : Asset

@@ -1,0 +1,202 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+
+namespace Sunvoyage.Desktop;
+
+/// <summary>
+/// Compiles ahead the generic code that methods call with types of their own: a list of the game's structs, a query keyed
+/// by numbers, a pool of one kind of player. Neither the ahead-compiled libraries nor the compiled game hold such code, so
+/// without this it is compiled in the frame that first runs it, and the types and tables it needs are made there too.
+/// </summary>
+/// <remarks>
+/// It reads the body of each method for the members that it calls, and compiles those that are generic and closed; it then
+/// reads theirs in turn, as a generic method of a library often calls more generic code with the same types.
+/// </remarks>
+public static class GenericCode
+{
+    // How far generic code is followed from the method that names it first, and how far the libraries' plain methods, which
+    // are compiled ahead, are read for the generic code that they call in turn.
+    private const int Depth = 4;
+    private const int PlainDepth = 2;
+
+    private static readonly OpCode[] OneByte = new OpCode[0x100];
+    private static readonly OpCode[] TwoByte = new OpCode[0x100];
+
+    static GenericCode()
+    {
+        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            var code = (OpCode)field.GetValue(null)!;
+            var value = (ushort)code.Value;
+            if (value < 0x100)
+                OneByte[value] = code;
+            else if ((value & 0xFF00) == 0xFE00)
+                TwoByte[value & 0xFF] = code;
+        }
+    }
+
+    /// <summary>Compiles the closed generic members that the methods call, and what those call in turn.</summary>
+    /// <returns>How many generic members were compiled.</returns>
+    public static int Prepare(IEnumerable<MethodBase> methods)
+    {
+        var seen = new HashSet<MethodBase>();
+        var work = new Stack<(MethodBase Method, int Depth)>();
+        foreach (var method in methods)
+        {
+            seen.Add(method);
+            work.Push((method, 0));
+        }
+
+        var compiled = 0;
+        while (work.TryPop(out var item))
+        {
+            foreach (var callee in Callees(item.Method))
+            {
+                var generic = IsClosedGeneric(callee);
+                if (item.Depth >= (generic ? Depth : PlainDepth) || !seen.Add(callee))
+                    continue;
+                if (generic && Compile(callee))
+                    compiled++;
+                if (generic && callee.DeclaringType!.IsConstructedGenericType && callee.DeclaringType.TypeInitializer is { } initializer
+                    && seen.Add(initializer) && Compile(initializer))
+                {
+                    compiled++;
+                }
+
+                work.Push((callee, item.Depth + 1));
+            }
+        }
+
+        return compiled;
+    }
+
+    /// <summary>The declared methods and constructors of the types, those that have code of their own.</summary>
+    public static IEnumerable<MethodBase> DeclaredIn(IEnumerable<Type> types)
+    {
+        const BindingFlags declared =
+            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        return types
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetMethods(declared).Concat<MethodBase>(type.GetConstructors(declared)))
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters);
+    }
+
+    private static bool IsClosedGeneric(MethodBase method) =>
+        (method.IsGenericMethod || method.DeclaringType is { IsConstructedGenericType: true })
+        && !method.ContainsGenericParameters && !method.IsAbstract;
+
+    private static bool Compile(MethodBase method)
+    {
+        var owner = method.DeclaringType!;
+        var types = (owner.IsConstructedGenericType ? owner.GenericTypeArguments : [])
+            .Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. types.Select(type => type.TypeHandle)]);
+            return true;
+        }
+        catch (Exception error) when (error is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException)
+        {
+            // A member whose constraints or types this runtime refuses is compiled when it runs, if it ever does.
+            return false;
+        }
+    }
+
+    /// <summary>The methods and constructors that a method's body names, as its own generic arguments close them.</summary>
+    private static IEnumerable<MethodBase> Callees(MethodBase method)
+    {
+        byte[]? code;
+        try
+        {
+            code = method.GetMethodBody()?.GetILAsByteArray();
+        }
+        catch (Exception error) when (error is InvalidOperationException or NotSupportedException or BadImageFormatException)
+        {
+            code = null;
+        }
+
+        if (code is null)
+            yield break;
+
+        var module = method.Module;
+        var typeArguments = method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        Type? constrained = null;
+        for (var at = 0; at < code.Length;)
+        {
+            var opcode = code[at] == 0xFE && at + 1 < code.Length ? TwoByte[code[++at]] : OneByte[code[at]];
+            at++;
+            if (opcode == OpCodes.Constrained && at + 4 <= code.Length)
+            {
+                constrained = ResolveType(module, BitConverter.ToInt32(code, at), typeArguments, methodArguments);
+            }
+            else if (opcode.OperandType is OperandType.InlineMethod or OperandType.InlineTok && at + 4 <= code.Length)
+            {
+                var token = BitConverter.ToInt32(code, at);
+                if (Resolve(module, token, typeArguments, methodArguments) is { } callee)
+                    yield return constrained is { IsValueType: true } ? ImplementationIn(constrained, callee) ?? callee : callee;
+                constrained = null;
+            }
+
+            at += OperandSize(opcode, code, at);
+        }
+    }
+
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    {
+        try
+        {
+            return module.ResolveMember(token, typeArguments, methodArguments) as MethodBase;
+        }
+        catch (Exception error) when (error is ArgumentException or TypeLoadException or MissingMemberException
+            or BadImageFormatException or FileNotFoundException or FileLoadException)
+        {
+            return null;
+        }
+    }
+
+    private static Type? ResolveType(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    {
+        try
+        {
+            return module.ResolveType(token, typeArguments, methodArguments);
+        }
+        catch (Exception error) when (error is ArgumentException or TypeLoadException or BadImageFormatException
+            or FileNotFoundException or FileLoadException)
+        {
+            return null;
+        }
+    }
+
+    // What a call on a struct through an interface or a method of object runs: a foreach over a list of structs disposes of
+    // its enumerator so, say.
+    private static MethodBase? ImplementationIn(Type type, MethodBase called)
+    {
+        if (called is not MethodInfo method || type.ContainsGenericParameters)
+            return null;
+
+        if (method.DeclaringType is { IsInterface: true } contract && !contract.ContainsGenericParameters
+            && type.GetInterfaces().Contains(contract))
+        {
+            var map = type.GetInterfaceMap(contract);
+            var index = Array.IndexOf(map.InterfaceMethods, method);
+            return index >= 0 && map.TargetMethods[index].DeclaringType == type ? map.TargetMethods[index] : null;
+        }
+
+        const BindingFlags own = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        return method.IsVirtual
+            ? type.GetMethod(method.Name, own, [.. method.GetParameters().Select(parameter => parameter.ParameterType)])
+            : null;
+    }
+
+    private static int OperandSize(OpCode opcode, byte[] code, int at) => opcode.OperandType switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => at + 4 <= code.Length ? 4 + 4 * BitConverter.ToInt32(code, at) : code.Length,
+        _ => 4,
+    };
+}

@@ -1,0 +1,86 @@
+using System.Reflection;
+using System.Runtime;
+using System.Runtime.CompilerServices;
+using Sunvoyage.Desktop;
+
+namespace Sunvoyage.Tests;
+
+public sealed class GenericCodeTests
+{
+    [Fact]
+    public void TheGenericCodeThatAMethodCallsIsCompiledBeforeItFirstRuns()
+    {
+        var prepared = Fixture(nameof(SumOfFirsts));
+        RuntimeHelpers.PrepareMethod(prepared.MethodHandle);
+        Assert.True(GenericCode.Prepare([prepared]) >= 4, "List<First>: its constructor, Add, Reverse and its enumerator");
+        Assert.Equal((6, 0), Run(SumOfFirsts));
+
+        // The same calls made for another struct, which nothing has compiled ahead, do compile on this thread.
+        RuntimeHelpers.PrepareMethod(Fixture(nameof(SumOfSeconds)).MethodHandle);
+        var (sum, compiled) = Run(SumOfSeconds);
+        Assert.Equal(6, sum);
+        Assert.True(compiled >= 4, $"{compiled} compiled");
+    }
+
+    [Fact]
+    public void OnlyClosedMethodsWithBodiesAreTakenFromTypes()
+    {
+        var methods = GenericCode.DeclaredIn([typeof(Shape), typeof(List<>)]).Select(method => method.Name).Order();
+        Assert.Equal([".ctor", nameof(Shape.Twice)], methods);
+    }
+
+    private static MethodInfo Fixture(string name) =>
+        typeof(GenericCodeTests).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // The sum of 3, 1 and 2, and how many methods were compiled on this thread to work it out.
+    private static (int Sum, long Compiled) Run(Func<int[], int> sum)
+    {
+        int[] values = [3, 1, 2];
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var result = sum(values);
+        return (result, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+    }
+
+    private static int SumOfFirsts(int[] values)
+    {
+        var items = new List<First>();
+        foreach (var value in values)
+            items.Add(new First { Value = value });
+        items.Reverse();
+        var total = 0;
+        foreach (var item in items)
+            total += item.Value;
+        return total;
+    }
+
+    private static int SumOfSeconds(int[] values)
+    {
+        var items = new List<Second>();
+        foreach (var value in values)
+            items.Add(new Second { Value = value });
+        items.Reverse();
+        var total = 0;
+        foreach (var item in items)
+            total += item.Value;
+        return total;
+    }
+
+    private abstract class Shape
+    {
+        public abstract double Area();
+
+        public double Twice() => 2 * Area();
+
+        public T Either<T>(T one, T other) => Twice() > 0 ? one : other;
+    }
+
+    private struct First
+    {
+        public int Value;
+    }
+
+    private struct Second
+    {
+        public int Value;
+    }
+}
