@@ -15,10 +15,11 @@ namespace Sunvoyage.Desktop;
 /// </remarks>
 public static class GenericCode
 {
-    // How far generic code is followed from the method that names it first, and how far the libraries' plain methods, which
-    // are compiled ahead, are read for the generic code that they call in turn.
+    // How many calls deep generic code is followed from the method that names it first, and how many of the libraries' plain
+    // methods, which are compiled ahead, are passed through on the way: a regular expression's Replace reaches its generic
+    // code four plain calls down. Each member is read once, at the least depth, so the work stays within some 13,000 members.
     private const int Depth = 4;
-    private const int PlainDepth = 2;
+    private const int PlainDepth = 4;
 
     private static readonly OpCode[] OneByte = new OpCode[0x100];
     private static readonly OpCode[] TwoByte = new OpCode[0x100];
@@ -41,20 +42,20 @@ public static class GenericCode
     public static int Prepare(IEnumerable<MethodBase> methods)
     {
         var seen = new HashSet<MethodBase>();
-        var work = new Stack<(MethodBase Method, int Depth)>();
+        var work = new Queue<(MethodBase Method, int Generic, int Plain)>();
         foreach (var method in methods)
         {
             seen.Add(method);
-            work.Push((method, 0));
+            work.Enqueue((method, 0, 0));
         }
 
         var compiled = 0;
-        while (work.TryPop(out var item))
+        while (work.TryDequeue(out var item))
         {
             foreach (var callee in Callees(item.Method))
             {
                 var generic = IsClosedGeneric(callee);
-                if (item.Depth >= (generic ? Depth : PlainDepth) || !seen.Add(callee))
+                if ((generic ? item.Generic >= Depth : item.Plain >= PlainDepth) || !seen.Add(callee))
                     continue;
                 if (generic && Compile(callee))
                     compiled++;
@@ -64,7 +65,7 @@ public static class GenericCode
                     compiled++;
                 }
 
-                work.Push((callee, item.Depth + 1));
+                work.Enqueue(generic ? (callee, item.Generic + 1, item.Plain) : (callee, item.Generic, item.Plain + 1));
             }
         }
 
