@@ -23,6 +23,7 @@ public static class Preloader
         () =>
         {
             Prepare<Template>(".yaml", template => template.Prepare());
+            PrepareData();
 
             // Sounds are decoded when first heard and code is compiled when first run, so this much can wait until the
             // welcome screen is up rather than compete with start-up for the cores.
@@ -50,6 +51,29 @@ public static class Preloader
         foreach (var method in methods)
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         GenericCode.Prepare(methods);
+    }
+
+    // Reads the files that set a data asset's fields, such as a text's look, which compiles setters as a template does.
+    private static void PrepareData()
+    {
+        var kinds = new[] { typeof(Engine), typeof(Game) }
+            .SelectMany(sample => sample.Assembly.GetTypes())
+            .Where(type => type.IsSubclassOf(typeof(DataAsset)) && !type.IsAbstract);
+        foreach (var kind in kinds)
+        {
+            var extensions = kind.GetCustomAttribute<AssetFileAttribute>()?.Extensions ?? [];
+            foreach (var file in Resources.BuiltIn.Files.Where(file => extensions.Contains(file.Extension)))
+            {
+                try
+                {
+                    Resources.BuiltIn.Load(kind, file.Path);
+                }
+                catch (Exception)
+                {
+                    // A fault in the file is reported to whoever loads it.
+                }
+            }
+        }
     }
 
     private static void Prepare<T>(string extension, Action<T> prepare) where T : Asset
