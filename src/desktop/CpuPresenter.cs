@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -25,6 +26,8 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
     public bool IsSynchronised => false;
 
+    public TimeSpan HandOver { get; private set; }
+
     public void Present()
     {
         var screen = SDL_GetWindowSurface(_window);
@@ -34,9 +37,11 @@ internal sealed unsafe class CpuPresenter : IPresenter
         if (_target != (screen->pixels, screen->w, screen->h, screen->pitch))
             Attach(screen);
         Renderer.Draw(_surface!);
+        var start = Stopwatch.GetTimestamp();
         if (_staging is not null)
             SDL_BlitSurface(_staging, null, screen, null);
         SDL_UpdateWindowSurface(_window);
+        HandOver = Stopwatch.GetElapsedTime(start);
     }
 
     public void Dispose()

@@ -4,19 +4,20 @@ namespace Sunvoyage.Desktop;
 
 /// <summary>
 /// Keeps how long each frame of the window took to step and present, and writes them to the file that the setting
-/// "FrameLog" names when the game ends: a line a frame, seconds since the first frame and milliseconds.
+/// "FrameLog" names when the game ends: a line a frame, seconds since the first frame, milliseconds, and the milliseconds of
+/// those spent handing the drawn frame over to the display, which waits while another program reads the screen, say.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
     private readonly string _path = Settings.Get("FrameLog");
-    private readonly List<(double At, double Ms)> _frames = [];
+    private readonly List<(double At, double Ms, double HandOverMs)> _frames = [];
 
     private bool IsOn => _path.Length > 0;
 
-    public void Add(TimeSpan at, TimeSpan took)
+    public void Add(TimeSpan at, TimeSpan took, TimeSpan handOver)
     {
         if (IsOn)
-            _frames.Add((at.TotalSeconds, took.TotalMilliseconds));
+            _frames.Add((at.TotalSeconds, took.TotalMilliseconds, handOver.TotalMilliseconds));
     }
 
     public void Dispose()
@@ -27,7 +28,7 @@ internal sealed class FrameLog : IDisposable
         try
         {
             File.WriteAllLines(_path,
-                _frames.Select(frame => string.Create(CultureInfo.InvariantCulture, $"{frame.At:0.000} {frame.Ms:0.00}")));
+                _frames.Select(frame => string.Create(CultureInfo.InvariantCulture, $"{frame.At:0.000} {frame.Ms:0.00} {frame.HandOverMs:0.00}")));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -88,7 +88,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
                 _presenter.Present();
             if (!_shown)
                 ShowFirstFrame();
-            _frameLog.Add(now, clock.Elapsed - now);
+            _frameLog.Add(now, clock.Elapsed - now, drawn ? _presenter.HandOver : TimeSpan.Zero);
 
             // A synchronised swap has waited already, except while the window is covered.
             var period = FramePeriod;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
@@ -30,6 +31,8 @@ internal sealed unsafe class GpuPresenter : IPresenter
     }
 
     public bool IsSynchronised { get; }
+
+    public TimeSpan HandOver { get; private set; }
 
     /// <summary>False where there is plainly no graphics device; merely asking OpenGL there loads a large emulator.</summary>
     public static bool IsWorthTrying =>
@@ -71,8 +74,10 @@ internal sealed unsafe class GpuPresenter : IPresenter
         }
 
         Renderer.Draw(_surface!);
+        var start = Stopwatch.GetTimestamp();
         _gpu.Flush();
         SDL_GL_SwapWindow(_window);
+        HandOver = Stopwatch.GetElapsedTime(start);
     }
 
     public void Dispose()
