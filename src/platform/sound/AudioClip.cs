@@ -10,7 +10,7 @@ public sealed class AudioClip : Asset
 
     private readonly byte[] _ogg;
     private readonly int _frames;
-    private float[]? _samples;
+    private short[]? _samples;
 
     /// <exception cref="InvalidDataException">The bytes are not Ogg Vorbis.</exception>
     public AudioClip(string path, byte[] ogg) : base(path)
@@ -44,8 +44,10 @@ public sealed class AudioClip : Asset
     /// <summary>Lets go of the decoded sound; it is decoded again when next played.</summary>
     public void Unload() => _samples = null;
 
-    internal ISampleReader OpenSamples() =>
-        IsPreloaded ? new BufferedSamples(_samples ??= DecodeAll()) : new StreamedSamples(OpenDecoder);
+    internal ISampleReader OpenSamples() => IsPreloaded ? new BufferedSamples(_samples ??= DecodeAll()) : OpenStream();
+
+    /// <summary>Decodes as it is read, whatever the clip's length.</summary>
+    internal ISampleReader OpenStream() => new StreamedSamples(OpenDecoder);
 
     private static byte[] ReadAll(ContentFile file)
     {
@@ -57,10 +59,19 @@ public sealed class AudioClip : Asset
 
     private VorbisReader OpenDecoder() => new(new MemoryStream(_ogg, writable: false), closeOnDispose: true);
 
-    private float[] DecodeAll()
+    // Kept in 16 bits, as a sound's file gives no more than that.
+    private short[] DecodeAll()
     {
         using var decoder = OpenDecoder();
-        var samples = new float[_frames * Channels];
-        return samples[..decoder.ReadSamples(samples, 0, samples.Length)];
+        var samples = new short[_frames * Channels];
+        var run = new float[Math.Min(samples.Length, 4096 * Channels)];
+        var kept = 0;
+        for (int read; kept < samples.Length && (read = decoder.ReadSamples(run, 0, Math.Min(run.Length, samples.Length - kept))) > 0; kept += read)
+        {
+            for (var i = 0; i < read; i++)
+                samples[kept + i] = (short)Math.Round(Math.Clamp(run[i], -1f, 1f) * short.MaxValue);
+        }
+
+        return kept == samples.Length ? samples : samples[..kept];
     }
 }

@@ -4,7 +4,20 @@ namespace Sunvoyage.Platform;
 internal interface ISampleReader
 {
     /// <summary>The next run of whole frames; empty at the end.</summary>
-    ArraySegment<float> Read();
+    SampleRun Read();
 
     void Rewind();
+}
+
+/// <summary>
+/// A run of interleaved samples between -1 and 1: decoded as they play, or kept in 16 bits, as a clip decoded whole is, at
+/// half the memory.
+/// </summary>
+internal readonly record struct SampleRun(float[]? Decoded, short[]? Kept, int Count)
+{
+    private const float OfKept = 1f / short.MaxValue;
+
+    public static SampleRun Empty => default;
+
+    public float this[int index] => Decoded is { } decoded ? decoded[index] : Kept![index] * OfKept;
 }

@@ -7,7 +7,7 @@ internal sealed class Playback(AudioClip clip, bool loops, float gain, float pit
     private const float GainStep = 50f / AudioOutput.SampleRate;
 
     private readonly ISampleReader _reader = clip.OpenSamples();
-    private ArraySegment<float> _run;
+    private SampleRun _run;
     private int _next;
     private Vector2 _from;
     private Vector2 _to;

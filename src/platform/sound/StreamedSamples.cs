@@ -8,7 +8,7 @@ internal sealed class StreamedSamples(Func<VorbisReader> open) : ISampleReader
     private readonly float[] _buffer = new float[4096];
     private VorbisReader _decoder = open();
 
-    public ArraySegment<float> Read() => new(_buffer, 0, _decoder.ReadSamples(_buffer, 0, _buffer.Length));
+    public SampleRun Read() => new(_buffer, null, _decoder.ReadSamples(_buffer, 0, _buffer.Length));
 
     public void Rewind()
     {

@@ -69,6 +69,22 @@ public class SoundTests
     });
 
     [Fact]
+    public void AShortClipKeptWholeSoundsAsItsFileDoes()
+    {
+        var clip = Clip("audio/success");
+        var kept = clip.OpenSamples().Read();
+        var stream = clip.OpenStream();
+        var decoded = new List<float>();
+        for (var run = stream.Read(); run.Count > 0; run = stream.Read())
+            decoded.AddRange(Enumerable.Range(0, run.Count).Select(i => run[i]));
+
+        Assert.True(clip.IsPreloaded);
+        Assert.Equal(decoded.Count, kept.Count);
+        Assert.InRange(Enumerable.Range(0, kept.Count).Max(i => Math.Abs(decoded[i] - kept[i])), 0, 1f / short.MaxValue);
+        Assert.True(Peak([.. decoded]) > 0.1f);
+    }
+
+    [Fact]
     public void BytesThatAreNoSoundAreRefused() => Assert.Throws<InvalidDataException>(() => new AudioClip("page", [.. "<html>"u8]));
 
     private static AudioClip Clip(string path) => Resources.Load<AudioClip>(path)!;
