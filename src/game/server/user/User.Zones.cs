@@ -49,8 +49,10 @@ public partial class User
 
     private static IEnumerable<TypeRow> Items(int zone) => OfZone("collection_items", "zone_id", zone);
 
+    // Read as it goes, in the table's order, rather than copied into a table of its own: the lobby asks this some ten times for
+    // each zone whenever it opens.
     private static IEnumerable<TypeRow> OfZone(string table, string column, int zone) =>
-        TypeSelect.Select(table)?.where(column, "=", zone) ?? Enumerable.Empty<TypeRow>();
+        TypeSelect.Select(table) is { } rows ? rows.Where(row => row.getInt(column) == zone) : [];
 
     private static TypeRow? UnclaimedPostcard(int zone) =>
         Postcards(zone).FirstOrDefault(postcard => Owned(postcard, "claimed") == 0);
