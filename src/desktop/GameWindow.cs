@@ -15,6 +15,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private readonly SDL_Window* _window;
     private readonly IPresenter _presenter;
     private readonly FrameLog _frameLog = new();
+    private readonly IdleCollector _collector = new();
     private bool _shown;
 
     // Painted aside, so that the first frames need not wait for it.
@@ -89,9 +90,10 @@ internal sealed unsafe partial class GameWindow : IDisposable
             if (!_shown)
                 ShowFirstFrame();
             _frameLog.Add(now, clock.Elapsed - now, drawn ? _presenter.HandOver : TimeSpan.Zero);
+            var period = FramePeriod;
+            _collector.After(clock.Elapsed - now, period);
 
             // A synchronised swap has waited already, except while the window is covered.
-            var period = FramePeriod;
             due = drawn && _presenter.IsSynchronised ? now + period * 0.75 : (now - due > period ? now : due) + period;
             if (due - clock.Elapsed is { Ticks: > 0 } rest)
                 SDL_DelayNS((ulong)rest.TotalNanoseconds);

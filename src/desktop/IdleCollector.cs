@@ -1,0 +1,28 @@
+namespace Sunvoyage.Desktop;
+
+/// <summary>
+/// Collects the heap's youngest objects in a frame with time to spare. Left to itself, the collector runs whenever an
+/// allocation fills the first generation, most often in the frame that opens a screen, which allocates the most; run here
+/// once half of it is used, it seldom falls in a busy frame. Each run pauses the game's thread for about a millisecond.
+/// </summary>
+internal sealed class IdleCollector
+{
+    // Half the first generation's largest size, which the desktop project sets at 4 MB.
+    private const long Enough = 2 << 20;
+
+    private int _collections;
+    private long _allocatedThen;
+
+    /// <summary>Collects if the frame just ended took less than a quarter of its period and enough has been allocated.</summary>
+    public void After(TimeSpan took, TimeSpan period)
+    {
+        var (collections, allocated) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
+        if (collections != _collections)
+            (_collections, _allocatedThen) = (collections, allocated);
+        else if (took < period / 4 && allocated - _allocatedThen > Enough)
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            (_collections, _allocatedThen) = (GC.CollectionCount(0), allocated);
+        }
+    }
+}
