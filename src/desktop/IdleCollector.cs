@@ -3,7 +3,8 @@ namespace Sunvoyage.Desktop;
 /// <summary>
 /// Collects the heap's youngest objects in a frame with time to spare. Left to itself, the collector runs whenever an
 /// allocation fills the first generation, most often in the frame that opens a screen, which allocates the most; run here
-/// once half of it is used, it seldom falls in a busy frame. Each run pauses the game's thread for about a millisecond.
+/// once half of it is used, it seldom falls in a busy frame. Each run pauses the game's thread for a millisecond or
+/// two.
 /// </summary>
 internal sealed class IdleCollector
 {
