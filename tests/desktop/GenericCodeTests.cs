@@ -41,6 +41,8 @@ public sealed class GenericCodeTests
         return (result, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
     }
 
+    // Two copies, one for each struct, rather than one generic method: the preloader follows the generic code that a method
+    // calls with closed types, which a method generic over the struct would not name.
     private static int SumOfFirsts(int[] values)
     {
         var items = new List<First>();
