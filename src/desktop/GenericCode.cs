@@ -72,6 +72,18 @@ public static class GenericCode
         return compiled;
     }
 
+    /// <summary>Compiles a method now, unless it has been already.</summary>
+    /// <remarks>
+    /// Asked to compile a method that nothing has called or looked up yet, such as one that implements an interface's, the
+    /// runtime leaves it for its first call; asking for its entry point first makes it compile the method now.
+    /// </remarks>
+    public static void CompileNow(MethodBase method, RuntimeTypeHandle[]? instantiation = null)
+    {
+        if (!method.IsGenericMethodDefinition && !method.DeclaringType!.ContainsGenericParameters)
+            method.MethodHandle.GetFunctionPointer();
+        RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+    }
+
     /// <summary>The declared methods and constructors of the types, those that have code of their own.</summary>
     public static IEnumerable<MethodBase> DeclaredIn(IEnumerable<Type> types)
     {
@@ -94,7 +106,7 @@ public static class GenericCode
             .Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. types.Select(type => type.TypeHandle)]);
+            CompileNow(method, [.. types.Select(type => type.TypeHandle)]);
             return true;
         }
         catch (Exception error) when (error is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException)

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Sunvoyage.Desktop;
 
@@ -49,7 +48,7 @@ public static class Preloader
         var types = samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate)));
         var methods = GenericCode.DeclaredIn(types).ToList();
         foreach (var method in methods)
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            GenericCode.CompileNow(method);
         GenericCode.Prepare(methods);
     }
 

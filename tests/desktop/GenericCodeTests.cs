@@ -23,6 +23,20 @@ public sealed class GenericCodeTests
     }
 
     [Fact]
+    public void AMethodThatImplementsAnInterfaceIsCompiledAheadToo()
+    {
+        IMeasured[] shapes = [new Square { Side = 3 }, new Strip { Length = 5 }];
+        var (square, strip) = (typeof(Square).GetMethod(nameof(Square.Measure))!, typeof(Strip).GetMethod(nameof(Strip.Measure))!);
+        Assert.True(square.IsVirtual && square.IsFinal, "implements the interface without being declared virtual");
+        GenericCode.CompileNow(square);
+        GenericCode.CompileNow(strip);
+
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var total = shapes[0].Measure() + shapes[1].Measure();
+        Assert.Equal((14, 0L), (total, JitInfo.GetCompiledMethodCount(currentThread: true) - before));
+    }
+
+    [Fact]
     public void OnlyClosedMethodsWithBodiesAreTakenFromTypes()
     {
         var methods = GenericCode.DeclaredIn([typeof(Shape), typeof(List<>)]).Select(method => method.Name).Order();
@@ -84,5 +98,24 @@ public sealed class GenericCodeTests
     private struct Second
     {
         public int Value;
+    }
+
+    private interface IMeasured
+    {
+        int Measure();
+    }
+
+    private sealed class Square : IMeasured
+    {
+        public int Side;
+
+        public int Measure() => Side * Side;
+    }
+
+    private sealed class Strip : IMeasured
+    {
+        public int Length;
+
+        public int Measure() => Length;
     }
 }

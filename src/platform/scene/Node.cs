@@ -199,7 +199,10 @@ public sealed partial class Node : IMortal
     private void MarkActive(List<Component> affected)
     {
         IsActive = ActiveSelf && (Parent?.IsActive ?? true);
-        affected.AddRange(_components);
+
+        // One by one: adding a list of components as a range goes through the runtime's casts each time, which costs more.
+        foreach (var component in _components)
+            affected.Add(component);
         foreach (var child in _children)
         {
             if (child.ActiveSelf)
