@@ -65,6 +65,18 @@ public static class GenericCode
                     compiled++;
                 }
 
+                // A new object of a generic type over structs is then asked through its virtual members, which no body names:
+                // an iterator of a query or the enumerator of a list, over the game's structs.
+                if (generic && callee is ConstructorInfo && callee.DeclaringType!.GenericTypeArguments.Any(type => type.IsValueType))
+                {
+                    foreach (var member in VirtualsOf(callee.DeclaringType).Where(seen.Add))
+                    {
+                        if (Compile(member))
+                            compiled++;
+                        work.Enqueue((member, item.Generic + 1, item.Plain));
+                    }
+                }
+
                 work.Enqueue(generic ? (callee, item.Generic + 1, item.Plain) : (callee, item.Generic, item.Plain + 1));
             }
         }
@@ -72,12 +84,9 @@ public static class GenericCode
         return compiled;
     }
 
-    /// <summary>Compiles a method now, unless it has been already.</summary>
-    /// <remarks>
-    /// Asked to compile a method that nothing has called or looked up yet, such as one that implements an interface's, the
-    /// runtime leaves it for its first call; asking for its entry point first makes it compile the method now.
-    /// </remarks>
-    public static void CompileNow(MethodBase method, RuntimeTypeHandle[]? instantiation = null)
+    // Asked to compile a method that nothing has called or looked up yet, such as one that implements an interface's, the
+    // runtime leaves it for its first call; asking for its entry point first makes it compile the method now.
+    private static void CompileNow(MethodBase method, RuntimeTypeHandle[] instantiation)
     {
         if (!method.IsGenericMethodDefinition && !method.DeclaringType!.ContainsGenericParameters)
             method.MethodHandle.GetFunctionPointer();
@@ -92,14 +101,29 @@ public static class GenericCode
         return types
             .Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetMethods(declared).Concat<MethodBase>(type.GetConstructors(declared)))
-            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters);
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl));
+    }
+
+    // The members that an object answers through its class's slots or an interface's: its type's and its generic bases'.
+    private static IEnumerable<MethodBase> VirtualsOf(Type type)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        for (var at = type; at is { IsConstructedGenericType: true }; at = at.BaseType)
+        {
+            foreach (var method in at.GetMethods(declared))
+            {
+                if (method.IsVirtual && !method.IsAbstract && !method.ContainsGenericParameters)
+                    yield return method;
+            }
+        }
     }
 
     private static bool IsClosedGeneric(MethodBase method) =>
         (method.IsGenericMethod || method.DeclaringType is { IsConstructedGenericType: true })
         && !method.ContainsGenericParameters && !method.IsAbstract;
 
-    private static bool Compile(MethodBase method)
+    /// <summary>Compiles a method now, unless it has been already, and says whether the runtime could.</summary>
+    public static bool Compile(MethodBase method)
     {
         var owner = method.DeclaringType!;
         var types = (owner.IsConstructedGenericType ? owner.GenericTypeArguments : [])
@@ -109,9 +133,11 @@ public static class GenericCode
             CompileNow(method, [.. types.Select(type => type.TypeHandle)]);
             return true;
         }
-        catch (Exception error) when (error is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException)
+        catch (Exception error) when (error is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException
+            or FileNotFoundException)
         {
-            // A member whose constraints or types this runtime refuses is compiled when it runs, if it ever does.
+            // A member whose constraints or types this runtime refuses, or that names a library this system lacks, is compiled
+            // when it runs, if it ever does.
             return false;
         }
     }

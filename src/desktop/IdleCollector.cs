@@ -3,13 +3,14 @@ namespace Sunvoyage.Desktop;
 /// <summary>
 /// Collects the heap's youngest objects in a frame with time to spare. Left to itself, the collector runs whenever an
 /// allocation fills the first generation, most often in the frame that opens a screen, which allocates the most; run here
-/// once half of it is used, it seldom falls in a busy frame. Each run pauses the game's thread for a millisecond or
+/// once a quarter of it is used, it seldom falls in a busy frame: what the game allocates on other threads, as the local
+/// server does for its replies, fills it too. Each run pauses the game's thread for a millisecond or
 /// two.
 /// </summary>
-internal sealed class IdleCollector
+public sealed class IdleCollector
 {
-    // Half the first generation's largest size, which the desktop project sets at 4 MB.
-    private const long Enough = 2 << 20;
+    // A quarter of the first generation's largest size, which Runtime.props sets at 4 MB.
+    private const long Enough = 1 << 20;
 
     private int _collections;
     private long _allocatedThen;

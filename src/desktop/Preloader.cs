@@ -1,4 +1,5 @@
 using System.Reflection;
+using SkiaSharp;
 
 namespace Sunvoyage.Desktop;
 
@@ -27,7 +28,7 @@ public static class Preloader
             // Sounds are decoded when first heard and code is compiled when first run, so this much can wait until the
             // welcome screen is up rather than compete with start-up for the cores.
             StartedUp.Wait();
-            Compile(typeof(Engine), typeof(Game));
+            Compile(typeof(Engine), typeof(Game), typeof(SKCanvas));
             Prepare<AudioClip>(".ogg", clip => clip.Prepare());
         },
     ];
@@ -48,7 +49,7 @@ public static class Preloader
         var types = samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate)));
         var methods = GenericCode.DeclaredIn(types).ToList();
         foreach (var method in methods)
-            GenericCode.CompileNow(method);
+            GenericCode.Compile(method);
         GenericCode.Prepare(methods);
     }
 

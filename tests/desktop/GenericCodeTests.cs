@@ -23,13 +23,21 @@ public sealed class GenericCodeTests
     }
 
     [Fact]
+    public void WhatANewGenericObjectIsAskedThroughItsInterfacesIsCompiledAheadToo()
+    {
+        var prepared = Fixture(nameof(SumOfThirds));
+        RuntimeHelpers.PrepareMethod(prepared.MethodHandle);
+        GenericCode.Prepare([prepared]);
+        Assert.Equal((6, 0), Run(SumOfThirds));
+    }
+
+    [Fact]
     public void AMethodThatImplementsAnInterfaceIsCompiledAheadToo()
     {
         IMeasured[] shapes = [new Square { Side = 3 }, new Strip { Length = 5 }];
         var (square, strip) = (typeof(Square).GetMethod(nameof(Square.Measure))!, typeof(Strip).GetMethod(nameof(Strip.Measure))!);
         Assert.True(square.IsVirtual && square.IsFinal, "implements the interface without being declared virtual");
-        GenericCode.CompileNow(square);
-        GenericCode.CompileNow(strip);
+        Assert.True(GenericCode.Compile(square) && GenericCode.Compile(strip));
 
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
         var total = shapes[0].Measure() + shapes[1].Measure();
@@ -81,6 +89,16 @@ public sealed class GenericCodeTests
         return total;
     }
 
+    // A list of its own struct, enumerated as a sequence: through the interface's members, which the body does not name.
+    private static int SumOfThirds(int[] values)
+    {
+        IEnumerable<Third> items = new List<Third>(values.Length) { new() { Value = values[0] }, new() { Value = values[1] }, new() { Value = values[2] } };
+        var total = 0;
+        foreach (var item in items)
+            total += item.Value;
+        return total;
+    }
+
     private abstract class Shape
     {
         public abstract double Area();
@@ -96,6 +114,11 @@ public sealed class GenericCodeTests
     }
 
     private struct Second
+    {
+        public int Value;
+    }
+
+    private struct Third
     {
         public int Value;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Sunvoyage.Desktop;
 using Sunvoyage.LocalServer;
 
@@ -15,6 +16,7 @@ public sealed partial class Driver : IDisposable
     private readonly DirectoryInfo? _temporaryData;
     private readonly SteppedClock _clock;
     private readonly GameHost _host;
+    private readonly IdleCollector _collector = new();
 
     public Driver(LaunchOptions? options = null, int seed = 1, DateTimeOffset? clock = null)
     {
@@ -51,11 +53,21 @@ public sealed partial class Driver : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            _clock.Advance(1.0 / FramesPerSecond);
-            Engine.Step(1f / FramesPerSecond);
-            FailOnErrors();
+            var start = Stopwatch.GetTimestamp();
+            Step();
+            Collect(Stopwatch.GetElapsedTime(start));
         }
     }
+
+    private void Step()
+    {
+        _clock.Advance(1.0 / FramesPerSecond);
+        Engine.Step(1f / FramesPerSecond);
+        FailOnErrors();
+    }
+
+    // As in the window, the heap's youngest objects are collected after a frame that left time to spare.
+    private void Collect(TimeSpan took) => _collector.After(took, TimeSpan.FromSeconds(1.0 / FramesPerSecond));
 
     /// <summary>Steps until the condition holds, and fails for the given reason when it has not in so much game time.</summary>
     public void RunUntil(Func<bool> condition, float seconds, string reason)

@@ -39,13 +39,14 @@ public sealed partial class Driver
             PlayHallFrame();
             Http.AwaitRunning();
             var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-            Frames();
+            Step();
             var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Renderer.Draw(surface);
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frame == 0 || times[frame] > times[slowest])
                 (slowest, slowestStep) = (frame, stepped);
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Collect(TimeSpan.FromMilliseconds(times[frame]));
         }
 
         return new(
