@@ -49,6 +49,7 @@ public static class GenericCode
             work.Enqueue((method, 0, 0));
         }
 
+        var own = seen.Select(method => method.Module.Assembly).ToHashSet();
         var compiled = 0;
         while (work.TryDequeue(out var item))
         {
@@ -65,9 +66,11 @@ public static class GenericCode
                     compiled++;
                 }
 
-                // A new object of a generic type over structs is then asked through its virtual members, which no body names:
-                // an iterator of a query or the enumerator of a list, over the game's structs.
-                if (generic && callee is ConstructorInfo && callee.DeclaringType!.GenericTypeArguments.Any(type => type.IsValueType))
+                // A new object of a generic type over the methods' own structs is then asked through its virtual members, which
+                // no body names: an iterator of a query or the enumerator of a list. Those over the libraries' structs are
+                // mostly compiled ahead with the libraries.
+                if (generic && callee is ConstructorInfo
+                    && callee.DeclaringType!.GenericTypeArguments.Any(type => type.IsValueType && own.Contains(type.Assembly)))
                 {
                     foreach (var member in VirtualsOf(callee.DeclaringType).Where(seen.Add))
                     {

@@ -1,5 +1,4 @@
 using System.Reflection;
-using SkiaSharp;
 
 namespace Sunvoyage.Desktop;
 
@@ -28,7 +27,7 @@ public static class Preloader
             // Sounds are decoded when first heard and code is compiled when first run, so this much can wait until the
             // welcome screen is up rather than compete with start-up for the cores.
             StartedUp.Wait();
-            Compile(typeof(Engine), typeof(Game), typeof(SKCanvas));
+            Compile(typeof(Engine), typeof(Game));
             Prepare<AudioClip>(".ogg", clip => clip.Prepare());
         },
     ];
