@@ -19,7 +19,8 @@ internal static class RasterCache
     private static readonly Comparison<Raster> OldestFirst = (a, b) => a.LastUsed.CompareTo(b.LastUsed);
     private static long _bytes;
 
-    private static long Budget => 8_000_000 + Screen.Width * Screen.Height * 4L * 4;
+    // What is on show and the screen before it: a screen seldom needs more than one screen's worth of bitmaps.
+    private static long Budget => 4_000_000 + Screen.Width * Screen.Height * 4L * 2;
 
     /// <summary>The bitmap of a painting, which has its pixels once <see cref="Raster.IsPainted"/> says so.</summary>
     public static Raster? Get(Painting painting, Matrix3x2 pose)
