@@ -3,9 +3,8 @@ namespace Sunvoyage.Desktop;
 /// <summary>
 /// Collects the heap's youngest objects in a frame with time to spare. Left to itself, the collector runs whenever an
 /// allocation fills the first generation, most often in the frame that opens a screen, which allocates the most; run here
-/// once a quarter of it is used, it seldom falls in a busy frame: what the game allocates on other threads, as the local
-/// server does for its replies, fills it too. Each run pauses the game's thread for a millisecond or
-/// two.
+/// once a quarter of it is used, it seldom falls in a busy frame, though what the game allocates on other threads, as the
+/// local server does for its replies, fills it too. Each run pauses the game's thread for a millisecond or two.
 /// </summary>
 public sealed class IdleCollector
 {
