@@ -21,6 +21,12 @@ public static class GenericCode
     private const int Depth = 4;
     private const int PlainDepth = 4;
 
+    private static readonly Type[] ArrayInterfaces =
+        [typeof(IEnumerable<>), typeof(ICollection<>), typeof(IList<>), typeof(IReadOnlyCollection<>), typeof(IReadOnlyList<>)];
+
+    // Where the runtime keeps what an array does as one of those; should a runtime keep it elsewhere, it is left alone.
+    private static readonly Type? ArrayHelper = typeof(Array).Assembly.GetType("System.SZArrayHelper");
+
     private static readonly OpCode[] OneByte = new OpCode[0x100];
     private static readonly OpCode[] TwoByte = new OpCode[0x100];
 
@@ -66,11 +72,13 @@ public static class GenericCode
                     compiled++;
                 }
 
-                // A new object of a generic type over the methods' own structs is then asked through its virtual members, which
-                // no body names: an iterator of a query or the enumerator of a list. Those over the libraries' structs are
+                // A new object of a generic type over the methods' own structs, or of one of their own generic types such as the
+                // compiler's read-only list behind a collection expression, is then asked through its virtual members, which no
+                // body names: an iterator of a query, the enumerator of a list. The libraries' types over their own structs are
                 // mostly compiled ahead with the libraries.
-                if (generic && callee is ConstructorInfo
-                    && callee.DeclaringType!.GenericTypeArguments.Any(type => type.IsValueType && own.Contains(type.Assembly)))
+                if (generic && callee is ConstructorInfo && callee.DeclaringType!.IsConstructedGenericType
+                    && (own.Contains(callee.DeclaringType.GetGenericTypeDefinition().Assembly)
+                        || callee.DeclaringType.GenericTypeArguments.Any(type => type.IsValueType && own.Contains(type.Assembly))))
                 {
                     foreach (var member in VirtualsOf(callee.DeclaringType).Where(seen.Add))
                     {
@@ -80,11 +88,96 @@ public static class GenericCode
                     }
                 }
 
+                foreach (var helper in ArrayHelpersFor(callee).Where(seen.Add))
+                {
+                    if (Compile(helper))
+                        compiled++;
+                    work.Enqueue((helper, item.Generic + 1, item.Plain));
+                }
+
                 work.Enqueue(generic ? (callee, item.Generic + 1, item.Plain) : (callee, item.Generic, item.Plain + 1));
             }
         }
 
         return compiled;
+    }
+
+    /// <summary>
+    /// Compiles the code that calls each listener of a delegate in turn, for every kind of delegate that the types keep in a
+    /// field, an event's included. The runtime writes that code for a kind when a second listener first joins one, which is in
+    /// the frame of the screen that does it.
+    /// </summary>
+    /// <returns>How many kinds of delegate were prepared.</returns>
+    public static int PrepareInvokers(IEnumerable<Type> types)
+    {
+        const BindingFlags fields = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        var kinds = types
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(fields))
+            .Select(field => field.FieldType)
+            .Where(type => type.IsSubclassOf(typeof(MulticastDelegate)) && !type.ContainsGenericParameters)
+            .Distinct();
+        var prepared = 0;
+        foreach (var kind in kinds)
+        {
+            var invoke = kind.GetMethod("Invoke")!;
+            var parameters = invoke.GetParameters().Select(parameter => parameter.ParameterType).ToArray();
+            if (parameters.Append(invoke.ReturnType).Any(type => type.IsByRef || type.IsPointer || type.IsByRefLike))
+                continue;
+
+            try
+            {
+                // Two listeners that do nothing, joined and raised once with blank arguments.
+                var pair = Delegate.Combine(Listener(kind, invoke, parameters), Listener(kind, invoke, parameters))!;
+                Raiser(kind, invoke, parameters)(pair);
+                prepared++;
+            }
+            catch (Exception error) when (error is ArgumentException or NotSupportedException or TypeLoadException or MemberAccessException)
+            {
+                // A kind that cannot be made here is prepared when it is first raised.
+            }
+        }
+
+        return prepared;
+    }
+
+    private static Delegate Listener(Type kind, MethodInfo invoke, Type[] parameters)
+    {
+        var method = new DynamicMethod("listen_" + kind.Name, invoke.ReturnType, parameters, typeof(GenericCode).Module, skipVisibility: true);
+        var code = method.GetILGenerator();
+        if (invoke.ReturnType != typeof(void))
+            LoadBlank(code, invoke.ReturnType);
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate(kind);
+    }
+
+    private static Action<Delegate> Raiser(Type kind, MethodInfo invoke, Type[] parameters)
+    {
+        var method = new DynamicMethod("raise_" + kind.Name, typeof(void), [typeof(Delegate)], typeof(GenericCode).Module, skipVisibility: true);
+        var code = method.GetILGenerator();
+        code.Emit(OpCodes.Ldarg_0);
+        code.Emit(OpCodes.Castclass, kind);
+        foreach (var parameter in parameters)
+            LoadBlank(code, parameter);
+        code.Emit(OpCodes.Callvirt, invoke);
+        if (invoke.ReturnType != typeof(void))
+            code.Emit(OpCodes.Pop);
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Delegate>>();
+    }
+
+    private static void LoadBlank(ILGenerator code, Type type)
+    {
+        if (!type.IsValueType)
+        {
+            code.Emit(OpCodes.Ldnull);
+            return;
+        }
+
+        var blank = code.DeclareLocal(type);
+        code.Emit(OpCodes.Ldloca, blank);
+        code.Emit(OpCodes.Initobj, type);
+        code.Emit(OpCodes.Ldloc, blank);
     }
 
     // Asked to compile a method that nothing has called or looked up yet, such as one that implements an interface's, the
@@ -105,6 +198,36 @@ public static class GenericCode
             .Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetMethods(declared).Concat<MethodBase>(type.GetConstructors(declared)))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl));
+    }
+
+    // An array asked through a list's or a sequence's interface answers with the runtime's own helper for arrays, generic
+    // over the item, which is compiled for each kind of item when first asked: whenever a body asks such an interface, the
+    // helper's member of the same name is compiled for its item.
+    private static IEnumerable<MethodBase> ArrayHelpersFor(MethodBase called)
+    {
+        if (ArrayHelper is null || called.DeclaringType is not { IsInterface: true, IsConstructedGenericType: true } contract
+            || !ArrayInterfaces.Contains(contract.GetGenericTypeDefinition()))
+        {
+            return [];
+        }
+
+        var item = contract.GenericTypeArguments[0];
+        return ArrayHelper.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)
+            .Where(method => method.Name == called.Name && method.IsGenericMethodDefinition && method.GetGenericArguments().Length == 1)
+            .Select(method => (MethodBase?)Closed(method, item))
+            .OfType<MethodBase>();
+    }
+
+    private static MethodInfo? Closed(MethodInfo definition, Type item)
+    {
+        try
+        {
+            return definition.MakeGenericMethod(item);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
     }
 
     // The members that an object answers through its class's slots or an interface's: its type's and its generic bases'.

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Sunvoyage.StandIns;
 
 namespace Sunvoyage.Desktop;
 
@@ -27,7 +28,7 @@ public static class Preloader
             // Sounds are decoded when first heard and code is compiled when first run, so this much can wait until the
             // welcome screen is up rather than compete with start-up for the cores.
             StartedUp.Wait();
-            Compile(typeof(Engine), typeof(Game));
+            Compile(typeof(Engine), typeof(Game), typeof(StandInServices), typeof(Preloader));
             Prepare<AudioClip>(".ogg", clip => clip.Prepare());
         },
     ];
@@ -45,11 +46,12 @@ public static class Preloader
 
     private static void Compile(params Type[] samples)
     {
-        var types = samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate)));
+        var types = samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate))).ToList();
         var methods = GenericCode.DeclaredIn(types).ToList();
         foreach (var method in methods)
             GenericCode.Compile(method);
         GenericCode.Prepare(methods);
+        GenericCode.PrepareInvokers(types);
     }
 
     // Reads the files that set a data asset's fields, such as a text's look, which compiles setters as a template does.

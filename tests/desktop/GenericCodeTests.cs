@@ -32,6 +32,37 @@ public sealed class GenericCodeTests
     }
 
     [Fact]
+    public void TheCompilersOwnCollectionBehindACollectionExpressionIsCompiledAheadToo()
+    {
+        var prepared = Fixture(nameof(SumOfSpread));
+        RuntimeHelpers.PrepareMethod(prepared.MethodHandle);
+        GenericCode.Prepare([prepared]);
+        Assert.Equal((6, 0), Run(SumOfSpread));
+    }
+
+    [Fact]
+    public void ASecondListenerCompilesNothingOnceItsKindOfDelegateIsPrepared()
+    {
+        Assert.Equal(2, GenericCode.PrepareInvokers([typeof(Scoreboard)]));
+
+        // The runtime writes the code that calls both when the second one joins.
+        Scored first = Scoreboard.Double, second = Scoreboard.Triple;
+        Assert.Equal(9, first("a", 3) + second("b", 1));
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var both = first + second;
+        var last = both("c", 2);
+        Assert.Equal((6, 0L), (last, JitInfo.GetCompiledMethodCount(currentThread: true) - before));
+
+        // A kind that no field keeps is left to then.
+        Tallied third = Scoreboard.Tally, fourth = Scoreboard.Tally;
+        third(1, 2.5f);
+        before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var pair = third + fourth;
+        pair(1, 2.5f);
+        Assert.True(JitInfo.GetCompiledMethodCount(currentThread: true) - before > 0);
+    }
+
+    [Fact]
     public void AMethodThatImplementsAnInterfaceIsCompiledAheadToo()
     {
         IMeasured[] shapes = [new Square { Side = 3 }, new Strip { Length = 5 }];
@@ -97,6 +128,34 @@ public sealed class GenericCodeTests
         foreach (var item in items)
             total += item.Value;
         return total;
+    }
+
+    // Spread into an interface, the items are kept in a list type that the compiler writes into this assembly.
+    private static int SumOfSpread(int[] values)
+    {
+        IReadOnlyList<int> items = [.. values];
+        List<int> copy = [.. items];
+        var total = 0;
+        foreach (var item in items)
+            total += item;
+        return total * copy.Count / items.Count;
+    }
+
+    private delegate int Scored(string who, int points);
+
+    private delegate void Tallied(int round, float share);
+
+    private static class Scoreboard
+    {
+        public static event Scored? Changed;
+
+        public static Action<long>? Reset;
+
+        public static int Double(string who, int points) => 2 * points + (Changed is null ? 0 : 1);
+
+        public static int Triple(string who, int points) => 3 * points;
+
+        public static void Tally(int round, float share) => Reset?.Invoke(round);
     }
 
     private abstract class Shape

@@ -84,12 +84,14 @@ public sealed class HallInformation : Component
         public readonly int _min;
         public readonly int _max;
         public readonly int _rows;
-        public readonly IReadOnlyList<int> _fullList;
+        public readonly int[] _fullList;
 
         public ColumnDefinition(Dictionary<string, object?> raw, int rows)
         {
             (_raw, _rows, _min, _max) = (raw, rows, Values.ToInt32(raw["min"]), Values.ToInt32(raw["max"]));
-            _fullList = [.. Enumerable.Range(_min, Math.Max(0, _max - _min + 1))];
+            _fullList = new int[Math.Max(0, _max - _min + 1)];
+            for (var i = 0; i < _fullList.Length; i++)
+                _fullList[i] = _min + i;
         }
     }
 }

@@ -30,7 +30,7 @@ public sealed class HallWinChecker : Component
 
     public bool HorizontalLine(BingoCard card) =>
         card.daubed.Count >= columns
-        && Enumerable.Range(0, rows).Any(row => card.columns.All(column => column.cells[row].daubed));
+        && AnyBelow(rows, row => card.columns.All(column => column.cells[row].daubed));
 
     public bool VerticalLine(BingoCard card) => card.columns.Any(column => column.daubed.Count == rows);
 
@@ -73,5 +73,18 @@ public sealed class HallWinChecker : Component
 
     // A board that is taller than it is wide has no diagonal.
     private bool diagonal(BingoCard card, bool rising) =>
-        rows <= columns && Enumerable.Range(0, rows).All(i => card.columns[i].cells[rising ? rows - 1 - i : i].daubed);
+        rows <= columns && !AnyBelow(rows, i => !card.columns[i].cells[rising ? rows - 1 - i : i].daubed);
+
+    // Whether a number from 0 up to the count passes; the same query over a range of numbers runs generic code of the library
+    // that nothing compiles ahead, in the frame of the first daub.
+    private static bool AnyBelow(int count, Func<int, bool> passes)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (passes(i))
+                return true;
+        }
+
+        return false;
+    }
 }

@@ -110,8 +110,9 @@ public sealed partial class ModalShop : PurchasingModal
         toState<StateLoaded>();
         _saleIds = (request.parsed?.GetValueOrDefault("sales") as List<object?> ?? []).ConvertAll(Values.ToInt32);
         var groups = TypeSelect.Select("shop_groups")!.where("shown", "=", 1).where("ad_display", "=", 0);
-        _itemMatrix = [.. Enumerable.Range(1, groups.count).Select(id =>
-            ShopItem.Of(groups[id]!).OrderBy(item => item.Order).ToArray())];
+        _itemMatrix = [];
+        for (var id = 1; id <= groups.count; id++)
+            _itemMatrix.Add(ShopItem.Of(groups[id]!).OrderBy(item => item.Order).ToArray());
         _vipBonus = Game.Me.vipBonus();
         tapChangeGroup((int)_openCard);
     }
