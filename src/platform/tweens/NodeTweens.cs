@@ -95,9 +95,9 @@ public static class NodeTweens
     private static ValueTween Shake(ValueTween tween, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
         var slack = Math.Clamp(randomness / 180, 0, 1);
-        var reaches = Enumerable.Range(0, Swings(tween, vibrato))
-            .Select(_ => strength * new Vector3(1 - slack * Rng.Value, 1 - 2 * slack * Rng.Value, 1 - slack * Rng.Value))
-            .ToArray();
+        var reaches = new Vector3[Swings(tween, vibrato)];
+        for (var i = 0; i < reaches.Length; i++)
+            reaches[i] = strength * new Vector3(1 - slack * Rng.Value, 1 - 2 * slack * Rng.Value, 1 - slack * Rng.Value);
         tween.Detour = t =>
         {
             var swings = t * reaches.Length;
