@@ -34,10 +34,10 @@ internal sealed class DrawList
         return brush with { Clip = brush.Clip.Intersect(area.Outwards()), Outline = _outlines.Count - 1 };
     }
 
-    public void Add(Raster? raster, Rect box, in Matrix3x2 toScreen, in Brush brush, Color color, bool greyed = false)
+    public void Add(Raster? raster, Rect box, in Matrix3x2 toScreen, in Brush brush, Color color, bool greyed = false, bool swinging = false)
     {
         if (box.Transform(toScreen).Outwards().Intersect(brush.Clip) is { Width: > 0, Height: > 0 } area)
-            _strokes.Add(new(raster, box, toScreen, area, brush.Outline, color, greyed));
+            _strokes.Add(new(raster, box, toScreen, area, brush.Outline, color, greyed, swinging));
     }
 
     /// <summary>Draws what has been added, and starts the next frame's list.</summary>

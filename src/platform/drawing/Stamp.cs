@@ -8,6 +8,10 @@ internal sealed class Stamp
 {
     private const int FramesToSettle = 3;
 
+    // How long a bitmap stays rescaled once back near its size while it still moves: the tail of a dialog's bounce, not a
+    // pulse that follows it.
+    private const int FramesToSwingBack = 8;
+
     private static readonly (Color Tint, bool Greyed) Untinted = (Color.White, false);
 
     private Painting? _painting;
@@ -19,6 +23,7 @@ internal sealed class Stamp
     private int _sameColorFrames;
     private Matrix3x2 _pose;
     private int _stillFrames;
+    private int _framesSinceFar = int.MaxValue;
 
     /// <summary>With <paramref name="restless"/> the bitmap stays at the canvas's scale, for things drawn many times a frame.</summary>
     public void Draw(DrawList target, Painting painting, in Matrix3x2 toScreen, in Brush brush, Color tint, bool restless = false)
@@ -49,12 +54,16 @@ internal sealed class Stamp
         if (raster.Pose == pose)
         {
             // Many things lie on half pixels. They must all round one way, or gaps open between neighbours.
+            _framesSinceFar = int.MaxValue;
             var corner = Vector2.Round(toScreen.Translation + new Vector2(0.01f));
             target.Add(raster, new(corner + raster.Box.Min, raster.Box.Size), Matrix3x2.Identity, brush, color, greyed);
         }
         else if (Matrix3x2.Invert(raster.Pose, out var unpose))
         {
-            target.Add(raster, raster.Box, unpose * toScreen, brush, color, greyed);
+            // Once far from its size it stays rescaled for the few frames in which it swings back, moving as fast as before.
+            _framesSinceFar = Stroke.IsFarFromOne(unpose * pose) ? 0 : _framesSinceFar + (_framesSinceFar < int.MaxValue ? 1 : 0);
+            var swinging = _stillFrames == 0 && _framesSinceFar <= FramesToSwingBack;
+            target.Add(raster, raster.Box, unpose * toScreen, brush, color, greyed, swinging);
         }
     }
 

@@ -4,18 +4,24 @@ namespace Sunvoyage.Platform;
 /// <param name="Box">Where it lies before <paramref name="ToScreen"/>.</param>
 /// <param name="Area">The part of the screen that it can change.</param>
 /// <param name="Color">The box's colour; for a bitmap, its alpha and the tint that it does not have yet.</param>
-internal readonly record struct Stroke(Raster? Raster, Rect Box, Matrix3x2 ToScreen, Rect Area, int Outline, Color Color, bool Greyed = false)
+/// <param name="Swinging">Shown well apart from its size since it last came to rest, as a dialog that grows past its size and
+/// settles back is.</param>
+internal readonly record struct Stroke(
+    Raster? Raster, Rect Box, Matrix3x2 ToScreen, Rect Area, int Outline, Color Color, bool Greyed = false, bool Swinging = false)
 {
     /// <summary>A bitmap that goes onto whole pixels just as it is.</summary>
     public bool IsCopy { get; } = Raster is not null && ToScreen.IsIdentity && Outline < 0 && Color == Color.White && !Greyed;
 
     /// <summary>
     /// A bitmap shown at a size well apart from the one it was painted for, as those of a growing dialog are in the frames
-    /// before their bitmaps for the new size are painted. Blending its pixels would cost twice as much for a picture that is
-    /// on screen for a frame; one that pulses or moves a little keeps its smooth look.
+    /// before their bitmaps for the new size are painted, and until it comes to rest. Blending its pixels would cost twice as
+    /// much for a picture that is on screen for a frame; one that only pulses or moves a little keeps its smooth look.
     /// </summary>
-    public bool IsRescaled { get; } = Raster is not null && ToScreen is { M12: 0, M21: 0 } && FarFromOne(ToScreen.M11) &&
-        FarFromOne(ToScreen.M22);
+    public bool IsRescaled { get; } = Raster is not null && ToScreen is { M12: 0, M21: 0 } && !ToScreen.IsIdentity
+        && (Swinging || (FarFromOne(ToScreen.M11) && FarFromOne(ToScreen.M22)));
+
+    /// <summary>Whether a scale lies well apart from one, so that a bitmap drawn at it is rescaled.</summary>
+    public static bool IsFarFromOne(in Matrix3x2 scale) => FarFromOne(scale.M11) && FarFromOne(scale.M22);
 
     private static bool FarFromOne(float scale) => MathF.Abs(MathF.Abs(scale) - 1) > 0.05f;
 

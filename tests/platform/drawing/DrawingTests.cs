@@ -89,6 +89,52 @@ public class DrawingTests
         }
     }
 
+    [Fact]
+    public void ABitmapSwingingBackFromFarOffItsSizeIsRescaledUntilItRestsWhileAPulseStaysSmooth() => Isolated.Run(() =>
+    {
+        var (bouncing, pulsing) = (new Stamp(), new Stamp());
+        var painting = new Checks(new(120, 80));
+        var list = new DrawList();
+        using var surface = Skia.NewSurface(400, 300);
+
+        // Whether the frame blends neighbouring pixels, which only grey between the black and white squares shows.
+        bool Smooth(Stamp stamp, float scale)
+        {
+            surface.Canvas.Clear(SKColors.White);
+            var toScreen = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(100, 100);
+            stamp.Draw(list, painting, toScreen, new(Matrix3x2.Identity, new(0, 0, 400, 300), 1), Color.White);
+            RasterCache.PaintNew(all: true);
+            list.Flush(surface);
+
+            // Read in place: a snapshot would have the next frame's drawing copy the pixels elsewhere.
+            var drawn = surface.PeekPixels().GetPixelSpan<uint>().ToArray();
+            return drawn.Any(pixel => (pixel & 0xFF) is > 40 and < 215);
+        }
+
+        Assert.False(Smooth(bouncing, 1));
+        Assert.False(Smooth(bouncing, 1.3f));
+        Assert.Equal([false, false, false], new[] { 1.05f, 1.03f, 1.01f }.Select(scale => Smooth(bouncing, scale)));
+        Assert.True(Smooth(bouncing, 1.01f), "at rest it blends again");
+
+        Assert.False(Smooth(pulsing, 1));
+        Assert.Equal([true, true, true], new[] { 1.02f, 1.04f, 1.02f }.Select(scale => Smooth(pulsing, scale)));
+    });
+
+    // Squares of four pixels, black and white, so that a scaled copy shows grey only where it blends.
+    private sealed record Checks(Vector2 Size) : Painting(Size)
+    {
+        public override void Paint(SKCanvas canvas)
+        {
+            using var paint = new SKPaint { Color = SKColors.Black };
+            canvas.Clear(SKColors.White);
+            for (var y = 0; y < Size.Y; y += 4)
+            {
+                for (var x = (y / 4 % 2) * 4; x < Size.X; x += 8)
+                    canvas.DrawRect(x, y, 4, 4, paint);
+            }
+        }
+    }
+
     private sealed record Panel(Vector2 Size) : Painting(Size)
     {
         public override void Paint(SKCanvas canvas)
