@@ -23,11 +23,13 @@ public sealed partial class Driver
         using var surface = SKSurface.Create(screen);
         var canvas = surface.Canvas;
 
-        // In a window the content would be prepared by now, and what is on show would have its bitmaps.
+        // In a window the content would be prepared by now, what is on show would have its bitmaps, and the idle frames
+        // before the tap would have collected what the preloader left.
         Preloader.Run();
         for (var i = 0; i < WarmUpDraws; i++)
             Renderer.Draw(surface);
         Renderer.FinishPainting();
+        Collect(TimeSpan.Zero);
         if (tap is not null)
             Touch((Locate(tap) ?? throw new StepFailure($"no pointer can reach {tap}")).Point);
 

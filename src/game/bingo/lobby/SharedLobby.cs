@@ -28,7 +28,17 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
     {
         Singleton = this;
         Node.SetCanvasLayer(CanvasManager.Layer.UI);
-        Layout.AfterNext(RestoreScroll);
+
+        // The tray fills the frame after the lobby opens, which spreads the opening over two frames; what joins its zones
+        // comes after them.
+        After(0, AddToTheZones);
+        _shopSale.SetActive(false);
+        _ = new Server.ShopGetSales(ShowSales);
+        return this;
+    }
+
+    private void AddToTheZones()
+    {
         if (ChickletReview.HasStore)
             _trayZones.addChicklet(Helpers.create("chicklet/ChickletReview")!, 2, true);
 
@@ -40,9 +50,7 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
             _trayZones.addChicklet(tile.Node, -1, true);
         }
 
-        _shopSale.SetActive(false);
-        _ = new Server.ShopGetSales(ShowSales);
-        return this;
+        Layout.AfterNext(RestoreScroll);
     }
 
     public void clear() => Node.Destroy();
