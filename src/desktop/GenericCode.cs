@@ -76,11 +76,11 @@ public static class GenericCode
                 // compiler's read-only list behind a collection expression, is then asked through its virtual members, which no
                 // body names: an iterator of a query, the enumerator of a list. The libraries' types over their own structs are
                 // mostly compiled ahead with the libraries.
-                if (generic && callee is ConstructorInfo && callee.DeclaringType!.IsConstructedGenericType
-                    && (own.Contains(callee.DeclaringType.GetGenericTypeDefinition().Assembly)
-                        || callee.DeclaringType.GenericTypeArguments.Any(type => type.IsValueType && own.Contains(type.Assembly))))
+                if (generic && callee is ConstructorInfo && callee.DeclaringType is { IsConstructedGenericType: true } made
+                    && (own.Contains(made.GetGenericTypeDefinition().Assembly)
+                        || made.GenericTypeArguments.Any(type => type.IsValueType && own.Contains(type.Assembly))))
                 {
-                    foreach (var member in VirtualsOf(callee.DeclaringType).Where(seen.Add))
+                    foreach (var member in VirtualsOf(made).Where(seen.Add))
                     {
                         if (Compile(member))
                             compiled++;
@@ -110,7 +110,8 @@ public static class GenericCode
     /// <returns>How many kinds of delegate were prepared.</returns>
     public static int PrepareInvokers(IEnumerable<Type> types)
     {
-        const BindingFlags fields = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        const BindingFlags fields =
+            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         var kinds = types
             .Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetFields(fields))
@@ -132,7 +133,8 @@ public static class GenericCode
                 Raiser(kind, invoke, parameters)(pair);
                 prepared++;
             }
-            catch (Exception error) when (error is ArgumentException or NotSupportedException or TypeLoadException or MemberAccessException)
+            catch (Exception error)
+                when (error is ArgumentException or NotSupportedException or TypeLoadException or MemberAccessException)
             {
                 // A kind that cannot be made here is prepared when it is first raised.
             }
@@ -143,7 +145,8 @@ public static class GenericCode
 
     private static Delegate Listener(Type kind, MethodInfo invoke, Type[] parameters)
     {
-        var method = new DynamicMethod("listen_" + kind.Name, invoke.ReturnType, parameters, typeof(GenericCode).Module, skipVisibility: true);
+        var method = new DynamicMethod(
+            "listen_" + kind.Name, invoke.ReturnType, parameters, typeof(GenericCode).Module, skipVisibility: true);
         var code = method.GetILGenerator();
         if (invoke.ReturnType != typeof(void))
             LoadBlank(code, invoke.ReturnType);
@@ -153,7 +156,8 @@ public static class GenericCode
 
     private static Action<Delegate> Raiser(Type kind, MethodInfo invoke, Type[] parameters)
     {
-        var method = new DynamicMethod("raise_" + kind.Name, typeof(void), [typeof(Delegate)], typeof(GenericCode).Module, skipVisibility: true);
+        var method = new DynamicMethod(
+            "raise_" + kind.Name, typeof(void), [typeof(Delegate)], typeof(GenericCode).Module, skipVisibility: true);
         var code = method.GetILGenerator();
         code.Emit(OpCodes.Ldarg_0);
         code.Emit(OpCodes.Castclass, kind);
@@ -213,7 +217,8 @@ public static class GenericCode
 
         var item = contract.GenericTypeArguments[0];
         return ArrayHelper.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)
-            .Where(method => method.Name == called.Name && method.IsGenericMethodDefinition && method.GetGenericArguments().Length == 1)
+            .Where(method =>
+                method.Name == called.Name && method.IsGenericMethodDefinition && method.GetGenericArguments().Length == 1)
             .Select(method => (MethodBase?)Closed(method, item))
             .OfType<MethodBase>();
     }

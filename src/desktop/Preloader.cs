@@ -46,7 +46,9 @@ public static class Preloader
 
     private static void Compile(params Type[] samples)
     {
-        var types = samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate))).ToList();
+        var types = samples.SelectMany(sample => sample.Assembly.GetTypes())
+            .Where(type => !type.IsSubclassOf(typeof(Delegate)))
+            .ToList();
         var methods = GenericCode.DeclaredIn(types).ToList();
         foreach (var method in methods)
             GenericCode.Compile(method);

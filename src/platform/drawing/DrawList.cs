@@ -34,7 +34,8 @@ internal sealed class DrawList
         return brush with { Clip = brush.Clip.Intersect(area.Outwards()), Outline = _outlines.Count - 1 };
     }
 
-    public void Add(Raster? raster, Rect box, in Matrix3x2 toScreen, in Brush brush, Color color, bool greyed = false, bool swinging = false)
+    public void Add(
+        Raster? raster, Rect box, in Matrix3x2 toScreen, in Brush brush, Color color, bool greyed = false, bool swinging = false)
     {
         if (box.Transform(toScreen).Outwards().Intersect(brush.Clip) is { Width: > 0, Height: > 0 } area)
             _strokes.Add(new(raster, box, toScreen, area, brush.Outline, color, greyed, swinging));
