@@ -72,11 +72,12 @@ public static class GenericCode
                     compiled++;
                 }
 
-                // A new object of a generic type over the methods' own structs, or of one of their own generic types such as the
-                // compiler's read-only list behind a collection expression, is then asked through its virtual members, which no
-                // body names: an iterator of a query, the enumerator of a list. The libraries' types over their own structs are
-                // mostly compiled ahead with the libraries.
+                // A new object of a generic type over the methods' own structs, or of one of their own generic types over any
+                // struct, such as the compiler's read-only list behind a collection expression, is then asked through its
+                // virtual members, which no body names: an iterator of a query, the enumerator of a list. The libraries' types
+                // over their own structs are mostly compiled ahead with the libraries, and code over classes is shared.
                 if (generic && callee is ConstructorInfo && callee.DeclaringType is { IsConstructedGenericType: true } made
+                    && made.GenericTypeArguments.Any(type => type.IsValueType)
                     && (own.Contains(made.GetGenericTypeDefinition().Assembly)
                         || made.GenericTypeArguments.Any(type => type.IsValueType && own.Contains(type.Assembly))))
                 {
@@ -117,6 +118,7 @@ public static class GenericCode
             .SelectMany(type => type.GetFields(fields))
             .Select(field => field.FieldType)
             .Where(type => type.IsSubclassOf(typeof(MulticastDelegate)) && !type.ContainsGenericParameters)
+            .Select(Shared)
             .Distinct();
         var prepared = 0;
         foreach (var kind in kinds)
@@ -128,19 +130,36 @@ public static class GenericCode
 
             try
             {
-                // Two listeners that do nothing, joined and raised once with blank arguments.
-                var pair = Delegate.Combine(Listener(kind, invoke, parameters), Listener(kind, invoke, parameters))!;
-                Raiser(kind, invoke, parameters)(pair);
+                // One listener that does nothing, joined to itself: the runtime writes the code as they join.
+                var listener = Listener(kind, invoke, parameters);
+                _ = Delegate.Combine(listener, listener);
                 prepared++;
             }
             catch (Exception error)
                 when (error is ArgumentException or NotSupportedException or TypeLoadException or MemberAccessException)
             {
-                // A kind that cannot be made here is prepared when it is first raised.
+                // A kind that cannot be made here is prepared when it is first joined.
             }
         }
 
         return prepared;
+    }
+
+    // The kinds made over classes share that code, as they share compiled code: one over objects stands for them all.
+    private static Type Shared(Type kind)
+    {
+        if (!kind.IsConstructedGenericType)
+            return kind;
+
+        try
+        {
+            return kind.GetGenericTypeDefinition()
+                .MakeGenericType([.. kind.GenericTypeArguments.Select(type => type.IsValueType ? type : typeof(object))]);
+        }
+        catch (ArgumentException)
+        {
+            return kind;
+        }
     }
 
     private static Delegate Listener(Type kind, MethodInfo invoke, Type[] parameters)
@@ -152,22 +171,6 @@ public static class GenericCode
             LoadBlank(code, invoke.ReturnType);
         code.Emit(OpCodes.Ret);
         return method.CreateDelegate(kind);
-    }
-
-    private static Action<Delegate> Raiser(Type kind, MethodInfo invoke, Type[] parameters)
-    {
-        var method = new DynamicMethod(
-            "raise_" + kind.Name, typeof(void), [typeof(Delegate)], typeof(GenericCode).Module, skipVisibility: true);
-        var code = method.GetILGenerator();
-        code.Emit(OpCodes.Ldarg_0);
-        code.Emit(OpCodes.Castclass, kind);
-        foreach (var parameter in parameters)
-            LoadBlank(code, parameter);
-        code.Emit(OpCodes.Callvirt, invoke);
-        if (invoke.ReturnType != typeof(void))
-            code.Emit(OpCodes.Pop);
-        code.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<Delegate>>();
     }
 
     private static void LoadBlank(ILGenerator code, Type type)
@@ -205,12 +208,12 @@ public static class GenericCode
     }
 
     // An array asked through a list's or a sequence's interface answers with the runtime's own helper for arrays, generic
-    // over the item, which is compiled for each kind of item when first asked: whenever a body asks such an interface, the
-    // helper's member of the same name is compiled for its item.
+    // over the item, which is compiled for each kind of struct when first asked: whenever a body asks such an interface over
+    // a struct, the helper's member of the same name is compiled for it. Over classes the helper's code is shared.
     private static IEnumerable<MethodBase> ArrayHelpersFor(MethodBase called)
     {
         if (ArrayHelper is null || called.DeclaringType is not { IsInterface: true, IsConstructedGenericType: true } contract
-            || !ArrayInterfaces.Contains(contract.GetGenericTypeDefinition()))
+            || !ArrayInterfaces.Contains(contract.GetGenericTypeDefinition()) || !contract.GenericTypeArguments[0].IsValueType)
         {
             return [];
         }

@@ -28,7 +28,7 @@ public static class Preloader
             // Sounds are decoded when first heard and code is compiled when first run, so this much can wait until the
             // welcome screen is up rather than compete with start-up for the cores.
             StartedUp.Wait();
-            Compile(typeof(Engine), typeof(Game), typeof(StandInServices), typeof(Preloader));
+            Compile(typeof(Engine), typeof(Game), typeof(StandInServices));
             Prepare<AudioClip>(".ogg", clip => clip.Prepare());
         },
     ];

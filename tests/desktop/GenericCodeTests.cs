@@ -43,14 +43,17 @@ public sealed class GenericCodeTests
     [Fact]
     public void ASecondListenerCompilesNothingOnceItsKindOfDelegateIsPrepared()
     {
-        Assert.Equal(2, GenericCode.PrepareInvokers([typeof(Scoreboard)]));
+        Assert.Equal(3, GenericCode.PrepareInvokers([typeof(Scoreboard)]));
 
         // The runtime writes the code that calls both when the second one joins.
         Scored first = Scoreboard.Double, second = Scoreboard.Triple;
+        Action<Version> shown = Scoreboard.Show;
         Assert.Equal(9, first("a", 3) + second("b", 1));
+        shown(new(1, 0));
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
         var both = first + second;
         var last = both("c", 2);
+        (shown + shown)(new(2, 0));
         Assert.Equal((6, 0L), (last, JitInfo.GetCompiledMethodCount(currentThread: true) - before));
 
         // A kind that no field keeps is left to then.
@@ -151,11 +154,16 @@ public sealed class GenericCodeTests
 
         public static Action<long>? Reset;
 
+        // Shares the code of the kind over objects, and so that of every kind of one argument over a class.
+        public static Action<Uri>? Moved;
+
         public static int Double(string who, int points) => 2 * points + (Changed is null ? 0 : 1);
 
         public static int Triple(string who, int points) => 3 * points;
 
         public static void Tally(int round, float share) => Reset?.Invoke(round);
+
+        public static void Show(Version version) => Moved?.Invoke(null!);
     }
 
     private abstract class Shape
