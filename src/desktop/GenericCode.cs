@@ -16,7 +16,7 @@ namespace Sunvoyage.Desktop;
 public static class GenericCode
 {
     // How many calls deep generic code is followed from the method that names it first, and how many of the libraries' plain
-    // methods, which are compiled ahead, are passed through on the way: a regular expression's Replace reaches its generic
+    // methods, mostly compiled ahead, are passed through on the way: a regular expression's Replace reaches its generic
     // code four plain calls down. Each member is read once, at the least depth, so the work stays within some 13,000 members.
     private const int Depth = 4;
     private const int PlainDepth = 4;
@@ -43,8 +43,11 @@ public static class GenericCode
         }
     }
 
-    /// <summary>Compiles the closed generic members that the methods call, and what those call in turn.</summary>
-    /// <returns>How many generic members were compiled.</returns>
+    /// <summary>
+    /// Compiles the closed generic members that the methods call, and what those call in turn, and the libraries' plain
+    /// members that the methods call themselves.
+    /// </summary>
+    /// <returns>How many members were compiled.</returns>
     public static int Prepare(IEnumerable<MethodBase> methods)
     {
         var seen = new HashSet<MethodBase>();
@@ -64,7 +67,7 @@ public static class GenericCode
                 var generic = IsClosedGeneric(callee);
                 if ((generic ? item.Generic >= Depth : item.Plain >= PlainDepth) || !seen.Add(callee))
                     continue;
-                if (generic && Compile(callee))
+                if ((generic || (item.Generic == 0 && item.Plain == 0 && IsLibrarysOwn(callee, own))) && Compile(callee))
                     compiled++;
                 if (generic && callee.DeclaringType!.IsConstructedGenericType && callee.DeclaringType.TypeInitializer is { } initializer
                     && seen.Add(initializer) && Compile(initializer))
@@ -251,6 +254,12 @@ public static class GenericCode
             }
         }
     }
+
+    // A library's methods that call into native code, as nearly all of the drawing library's do, have no ahead-compiled code
+    // and are compiled on their first call, often in a frame: those that the methods name themselves are compiled with them.
+    private static bool IsLibrarysOwn(MethodBase method, HashSet<Assembly> own) =>
+        !own.Contains(method.Module.Assembly) && !method.IsAbstract && !method.ContainsGenericParameters
+        && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl);
 
     private static bool IsClosedGeneric(MethodBase method) =>
         (method.IsGenericMethod || method.DeclaringType is { IsConstructedGenericType: true })

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using SkiaSharp;
 using Sunvoyage.Desktop;
 
 namespace Sunvoyage.Tests;
@@ -79,6 +80,25 @@ public sealed class GenericCodeTests
     }
 
     [Fact]
+    public void TheLibrariesMethodsThatAMethodCallsAreCompiledWithIt()
+    {
+        var prepared = Fixture(nameof(Height));
+        RuntimeHelpers.PrepareMethod(prepared.MethodHandle);
+        GenericCode.Prepare([prepared]);
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var height = Height(3);
+        Assert.Equal(0, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+        Assert.Equal(3, height);
+
+        // A like method of the library that nothing has prepared compiles when first called.
+        RuntimeHelpers.PrepareMethod(Fixture(nameof(Blue)).MethodHandle);
+        before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var blue = Blue(3);
+        Assert.True(JitInfo.GetCompiledMethodCount(currentThread: true) - before > 0);
+        Assert.Equal(3, blue);
+    }
+
+    [Fact]
     public void OnlyClosedMethodsWithBodiesAreTakenFromTypes()
     {
         var methods = GenericCode.DeclaredIn([typeof(Shape), typeof(List<>)]).Select(method => method.Name).Order();
@@ -143,6 +163,11 @@ public sealed class GenericCodeTests
             total += item;
         return total * copy.Count / items.Count;
     }
+
+    // Neither is used elsewhere: each makes a struct of the drawing library, whose constructor is a method of its own.
+    private static float Height(float z) => new SKPoint3(1, 2, z).Z;
+
+    private static float Blue(float blue) => new SKColorF(1, 2, blue).Blue;
 
     private delegate int Scored(string who, int points);
 

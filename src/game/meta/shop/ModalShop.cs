@@ -12,7 +12,8 @@ public sealed partial class ModalShop : PurchasingModal
 
     private List<Button> _buttons = [];
     private List<int> _saleIds = [];
-    private List<ShopItem[]> _itemMatrix = [];
+    private List<TypeRow> _groups = [];
+    private ShopItem[]?[] _itemMatrix = [];
     private int _currentGroup;
     private float _vipBonus;
     private int _buyingIndex;
@@ -46,7 +47,7 @@ public sealed partial class ModalShop : PurchasingModal
             return;
 
         _buyingIndex = indexId;
-        var item = _itemMatrix[_currentGroup][indexId];
+        var item = itemsOf(_currentGroup)[indexId];
         if (item.Type == ShopItem.ItemType.IAP)
             PublishingIAP.Purchase(item.Row.id, this);
         else
@@ -110,12 +111,18 @@ public sealed partial class ModalShop : PurchasingModal
         toState<StateLoaded>();
         _saleIds = (request.parsed?.GetValueOrDefault("sales") as List<object?> ?? []).ConvertAll(Values.ToInt32);
         var groups = TypeSelect.Select("shop_groups")!.where("shown", "=", 1).where("ad_display", "=", 0);
-        _itemMatrix = [];
+        _groups = [];
         for (var id = 1; id <= groups.count; id++)
-            _itemMatrix.Add(ShopItem.Of(groups[id]!).OrderBy(item => item.Order).ToArray());
+            _groups.Add(groups[id]!);
+        _itemMatrix = new ShopItem[]?[_groups.Count];
         _vipBonus = Game.Me.vipBonus();
         tapChangeGroup((int)_openCard);
     }
+
+    // A group's items are made when it is first shown rather than all with the reply, which would make the frame that
+    // handles it several times longer.
+    private ShopItem[] itemsOf(int groupId) =>
+        _itemMatrix[groupId] ??= ShopItem.Of(_groups[groupId]).OrderBy(item => item.Order).ToArray();
 
     private bool isSale(ShopItem item) => item.Type == ShopItem.ItemType.IAP && _saleIds.Contains(item.Row.id);
 
@@ -124,7 +131,7 @@ public sealed partial class ModalShop : PurchasingModal
     private void loadGroupInfo(int groupId)
     {
         Dictionary<string, object?> values = [];
-        foreach (var (slot, item) in _itemMatrix[groupId].Index())
+        foreach (var (slot, item) in itemsOf(groupId).Index())
         {
             item.recalculate();
             item.describe(values, slot);
@@ -160,7 +167,7 @@ public sealed partial class ModalShop : PurchasingModal
             ? $"smallItem{_buyingIndex - 1}/priceButton"
             : "largeItem/priceContainer/priceButton";
         PolishingAtoB.Make().setFrom(from).setTo(Counters[_currentGroup]).setAnimation(PolishingAtoB.Animation.BurstSuck)
-            .setAmount(Math.Min(MostFlyingIcons, payoutOf(_itemMatrix[_currentGroup][_buyingIndex])), IconInterval)
+            .setAmount(Math.Min(MostFlyingIcons, payoutOf(itemsOf(_currentGroup)[_buyingIndex])), IconInterval)
             .setArtSourceSprite(Currency.getString("flat")).setCallback(callback).play();
     }
 
