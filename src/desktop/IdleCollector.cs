@@ -15,13 +15,13 @@ public sealed class IdleCollector
     private int _collections;
     private long _allocatedThen;
 
-    /// <summary>Collects if the frame just ended took less than a quarter of its period and enough has been allocated.</summary>
+    /// <summary>Collects if the frame just ended took less than half its period and enough has been allocated.</summary>
     public void After(TimeSpan took, TimeSpan period)
     {
         var (collections, allocated) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
         if (collections != _collections)
             (_collections, _allocatedThen) = (collections, allocated);
-        else if (took < period / 4 && allocated - _allocatedThen > Enough)
+        else if (took < period / 2 && allocated - _allocatedThen > Enough)
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             (_collections, _allocatedThen) = (GC.CollectionCount(0), allocated);
