@@ -39,10 +39,21 @@ public sealed class Sequence : Tween
     private protected override void Begin()
     {
         _duration = Arrange();
-        var inOrder = _entries.OrderBy(entry => entry.Start).ToList();
+
+        // By start, those that start together in the order added: sorted by insertion, as a sequence holds a few, which
+        // leaves out the library's sorting code made for the key, compiled in the frame of the first sequence otherwise.
+        var inOrder = new Entry[_entries.Count];
+        for (var i = 0; i < inOrder.Length; i++)
+        {
+            var (entry, at) = (_entries[i], i);
+            for (; at > 0 && inOrder[at - 1].Start > entry.Start; at--)
+                inOrder[at] = inOrder[at - 1];
+            inOrder[at] = entry;
+        }
+
         _entries.Clear();
-        _entries.AddRange(inOrder.Select(entry =>
-            new Entry(entry.Tween, Placement.AtTime, entry.Start - entry.Tween.Delay) { Start = entry.Start }));
+        foreach (var entry in inOrder)
+            _entries.Add(new Entry(entry.Tween, Placement.AtTime, entry.Start - entry.Tween.Delay) { Start = entry.Start });
     }
 
     private protected override void Apply(float time, int loop, bool notify)

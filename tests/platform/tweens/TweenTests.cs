@@ -31,6 +31,21 @@ public class TweenTests
         Assert.Equal((20.1f, 0.3f), (node.LocalPosition.X, node.LocalScale.X));
     });
 
+    [Fact]
+    public void ASequenceCompletedAtOnceCallsBackInTheOrderOfTheirTimesThoseAtOneTimeAsAdded() => Isolated.Run(() =>
+    {
+        var calls = new List<string>();
+        var sequence = new Sequence()
+            .InsertCallback(0.5f, () => calls.Add("b"))
+            .InsertCallback(0.1f, () => calls.Add("a"))
+            .InsertCallback(0.5f, () => calls.Add("c"))
+            .AppendInterval(1);
+        Stage.Seconds(0.05f);
+        sequence.Complete(withCallbacks: true);
+
+        Assert.Equal(["a", "b", "c"], calls);
+    });
+
     [Theory]
     [InlineData(LoopType.Restart, 2.5f, 10)]
     [InlineData(LoopType.Yoyo, 7.5f, 0)]
