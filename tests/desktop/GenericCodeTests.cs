@@ -23,22 +23,18 @@ public sealed class GenericCodeTests
         Assert.True(compiled >= 4, $"{compiled} compiled");
     }
 
-    [Fact]
-    public void WhatANewGenericObjectIsAskedThroughItsInterfacesIsCompiledAheadToo()
+    // A new generic object asked through its interfaces, and the compiler's own collection behind a collection expression.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatAnObjectIsAskedThroughItsInterfacesIsCompiledAheadToo(bool spread)
     {
-        var prepared = Fixture(nameof(SumOfThirds));
+        var (prepared, sum) = spread
+            ? (Fixture(nameof(SumOfSpread)), (Func<int[], int>)SumOfSpread)
+            : (Fixture(nameof(SumOfThirds)), SumOfThirds);
         RuntimeHelpers.PrepareMethod(prepared.MethodHandle);
         GenericCode.Prepare([prepared]);
-        Assert.Equal((6, 0), Run(SumOfThirds));
-    }
-
-    [Fact]
-    public void TheCompilersOwnCollectionBehindACollectionExpressionIsCompiledAheadToo()
-    {
-        var prepared = Fixture(nameof(SumOfSpread));
-        RuntimeHelpers.PrepareMethod(prepared.MethodHandle);
-        GenericCode.Prepare([prepared]);
-        Assert.Equal((6, 0), Run(SumOfSpread));
+        Assert.Equal((6, 0), Run(sum));
     }
 
     [Fact]

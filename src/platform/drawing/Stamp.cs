@@ -23,7 +23,7 @@ internal sealed class Stamp
     private int _sameColorFrames;
     private Matrix3x2 _pose;
     private int _stillFrames;
-    private int _framesSinceFar = int.MaxValue;
+    private int _framesSinceFar = FramesToSwingBack + 1;
 
     /// <summary>With <paramref name="restless"/> the bitmap stays at the canvas's scale, for things drawn many times a frame.</summary>
     public void Draw(DrawList target, Painting painting, in Matrix3x2 toScreen, in Brush brush, Color tint, bool restless = false)
@@ -54,14 +54,14 @@ internal sealed class Stamp
         if (raster.Pose == pose)
         {
             // Many things lie on half pixels. They must all round one way, or gaps open between neighbours.
-            _framesSinceFar = int.MaxValue;
+            _framesSinceFar = FramesToSwingBack + 1;
             var corner = Vector2.Round(toScreen.Translation + new Vector2(0.01f));
             target.Add(raster, new(corner + raster.Box.Min, raster.Box.Size), Matrix3x2.Identity, brush, color, greyed);
         }
         else if (Matrix3x2.Invert(raster.Pose, out var unpose))
         {
             // Once far from its size it stays rescaled for the few frames in which it swings back, moving as fast as before.
-            _framesSinceFar = Stroke.IsFarFromOne(unpose * pose) ? 0 : _framesSinceFar + (_framesSinceFar < int.MaxValue ? 1 : 0);
+            _framesSinceFar = Stroke.IsFarFromOne(unpose * pose) ? 0 : Math.Min(_framesSinceFar + 1, FramesToSwingBack + 1);
             var swinging = _stillFrames == 0 && _framesSinceFar <= FramesToSwingBack;
             target.Add(raster, raster.Box, unpose * toScreen, brush, color, greyed, swinging);
         }

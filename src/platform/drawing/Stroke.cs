@@ -18,7 +18,7 @@ internal readonly record struct Stroke(
     /// much for a picture that is on screen for a frame; one that only pulses or moves a little keeps its smooth look.
     /// </summary>
     public bool IsRescaled { get; } = Raster is not null && ToScreen is { M12: 0, M21: 0 } && !ToScreen.IsIdentity
-        && (Swinging || (FarFromOne(ToScreen.M11) && FarFromOne(ToScreen.M22)));
+        && (Swinging || IsFarFromOne(ToScreen));
 
     /// <summary>Whether a scale lies well apart from one, so that a bitmap drawn at it is rescaled.</summary>
     public static bool IsFarFromOne(in Matrix3x2 scale) => FarFromOne(scale.M11) && FarFromOne(scale.M22);
