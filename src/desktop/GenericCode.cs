@@ -268,7 +268,12 @@ public static class GenericCode
     /// <summary>Compiles a method now, unless it has been already, and says whether the runtime could.</summary>
     public static bool Compile(MethodBase method)
     {
+        // An array's constructor and accessors are the runtime's own, written when first called: asked for ahead, a grid's
+        // are refused as invalid code.
         var owner = method.DeclaringType!;
+        if (owner.IsArray)
+            return false;
+
         var types = (owner.IsConstructedGenericType ? owner.GenericTypeArguments : [])
             .Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
         try
@@ -277,7 +282,7 @@ public static class GenericCode
             return true;
         }
         catch (Exception error) when (error is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException
-            or FileNotFoundException)
+            or FileNotFoundException or InvalidProgramException)
         {
             // A member whose constraints or types this runtime refuses, or that names a library this system lacks, is compiled
             // when it runs, if it ever does.

@@ -95,6 +95,16 @@ public sealed class GenericCodeTests
     }
 
     [Fact]
+    public void AGridsOwnMembersAreLeftToTheRuntime()
+    {
+        var prepared = Fixture(nameof(Corner));
+        RuntimeHelpers.PrepareMethod(prepared.MethodHandle);
+        GenericCode.Prepare([prepared]);
+        Assert.False(GenericCode.Compile(typeof(double[,]).GetConstructor([typeof(int), typeof(int)])!));
+        Assert.Equal(6, Corner(2, 3));
+    }
+
+    [Fact]
     public void OnlyClosedMethodsWithBodiesAreTakenFromTypes()
     {
         var methods = GenericCode.DeclaredIn([typeof(Shape), typeof(List<>)]).Select(method => method.Name).Order();
@@ -164,6 +174,13 @@ public sealed class GenericCodeTests
     private static float Height(float z) => new SKPoint3(1, 2, z).Z;
 
     private static float Blue(float blue) => new SKColorF(1, 2, blue).Blue;
+
+    private static double Corner(int rows, int columns)
+    {
+        var grid = new double[rows, columns];
+        grid[rows - 1, columns - 1] = rows * columns;
+        return grid[rows - 1, columns - 1];
+    }
 
     private delegate int Scored(string who, int points);
 
