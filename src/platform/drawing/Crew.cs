@@ -5,12 +5,16 @@ namespace Sunvoyage.Platform;
 /// </summary>
 internal sealed class Crew
 {
+    // What the places of a job that is done are set to, so that no late helper takes one.
+    private const int Closed = int.MinValue / 2;
+
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CountdownEvent _finished = new(0);
     private readonly int _helpers;
     private Action<int> _job = _ => { };
     private int _pieces;
     private int _next;
+    private int _places;
     private Exception? _failure;
 
     public Crew(int size)
@@ -30,12 +34,20 @@ internal sealed class Crew
         if (called > 0)
         {
             _finished.Reset(called);
+            Volatile.Write(ref _places, called);
             _wake.Release(called);
         }
 
         Work();
         if (called > 0)
+        {
+            // Every piece is taken. A helper that has not woken yet, as when the cores are busy with other work, is not
+            // waited for: when it wakes, it finds its place closed and sleeps again, or takes one in a later job.
+            var late = Interlocked.Exchange(ref _places, Closed);
+            if (late > 0)
+                _finished.Signal(late);
             _finished.Wait();
+        }
         if (_failure is not null)
             throw new AggregateException(_failure);
     }
@@ -45,6 +57,9 @@ internal sealed class Crew
         while (true)
         {
             _wake.Wait();
+            if (Interlocked.Decrement(ref _places) < 0)
+                continue;
+
             try
             {
                 Work();

@@ -7,13 +7,19 @@ public class DrawingTests
     [Fact]
     public void ACrewRunsEachPieceOnceAndPassesOnAFailure()
     {
+        // Small jobs, done before some helpers wake, leave those to wake in a later job: no piece runs twice, nor after its
+        // job has returned.
         var crew = new Crew(4);
-        for (var round = 0; round < 200; round++)
+        var jobs = new int[2000][];
+        for (var round = 0; round < jobs.Length; round++)
         {
-            var counts = new int[1 + round % 9];
+            var counts = jobs[round] = new int[1 + round % 9];
             crew.Run(counts.Length, piece => Interlocked.Increment(ref counts[piece]));
             Assert.All(counts, count => Assert.Equal(1, count));
         }
+
+        Thread.Sleep(50);
+        Assert.All(jobs, counts => Assert.All(counts, count => Assert.Equal(1, count)));
 
         var failure = Assert.Throws<AggregateException>(() => crew.Run(6, piece => _ = piece == 3 ? throw new InvalidOperationException() : 0));
         Assert.IsType<InvalidOperationException>(failure.InnerException);
