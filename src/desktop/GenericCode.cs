@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Runtime.CompilerServices;
 
 namespace Sunvoyage.Desktop;
@@ -200,15 +202,26 @@ public static class GenericCode
     }
 
     /// <summary>The declared methods and constructors of the types, those that have code of their own.</summary>
+    /// <remarks>
+    /// They are read from their modules' tables of methods rather than asked of each type, which would have the runtime keep,
+    /// with every type, a description of each method that it inherits too: thousands of objects for as long as the game runs.
+    /// </remarks>
     public static IEnumerable<MethodBase> DeclaredIn(IEnumerable<Type> types)
     {
-        const BindingFlags declared =
-            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-        return types
-            .Where(type => !type.ContainsGenericParameters)
-            .SelectMany(type => type.GetMethods(declared).Concat<MethodBase>(type.GetConstructors(declared)))
+        var wanted = types.Where(type => !type.ContainsGenericParameters).ToHashSet();
+        return wanted.Select(type => type.Module).Distinct().SelectMany(MethodsOf)
+            .Where(method => method.DeclaringType is { } owner && wanted.Contains(owner))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl));
     }
+
+    // Every method and constructor that a module defines, in the order of its table.
+    private static IEnumerable<MethodBase> MethodsOf(Module module) =>
+        Enumerable.Range(1, MethodRows(module.Assembly))
+            .Select(row => module.ResolveMethod(MetadataTokens.GetToken(MetadataTokens.MethodDefinitionHandle(row))))
+            .OfType<MethodBase>();
+
+    private static unsafe int MethodRows(Assembly assembly) =>
+        assembly.TryGetRawMetadata(out var metadata, out var length) ? new MetadataReader(metadata, length).MethodDefinitions.Count : 0;
 
     // An array asked through a list's or a sequence's interface answers with the runtime's own helper for arrays, generic
     // over the item, which is compiled for each kind of struct when first asked: whenever a body asks such an interface over

@@ -38,8 +38,9 @@ internal sealed partial record Wire(object? Target, MethodInfo Method, object?[]
 
         Wire? Bind(Type type, BindingFlags kind)
         {
-            var methods = type.GetMethods(BindingFlags.Public | kind)
-                .Where(method => method.Name == name && !method.IsGenericMethod && Classes.IsOwn(method.DeclaringType))
+            // Asked by name, so that the runtime need not describe and keep every method of the type.
+            var methods = type.GetMember(name, MemberTypes.Method, BindingFlags.Public | kind).Cast<MethodInfo>()
+                .Where(method => !method.IsGenericMethod && Classes.IsOwn(method.DeclaringType))
                 .OrderByDescending(method => TakesCarried(method.GetParameters()))
                 .ThenBy(method => method.GetParameters().Length);
             foreach (var method in methods)
