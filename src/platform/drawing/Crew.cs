@@ -11,15 +11,17 @@ internal sealed class Crew
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CountdownEvent _finished = new(0);
     private readonly int _helpers;
+    private readonly bool _inBackground;
     private Action<int> _job = _ => { };
     private int _pieces;
     private int _next;
     private int _places;
     private Exception? _failure;
 
-    public Crew(int size)
+    /// <param name="inBackground">Whether the helpers run at the lower priority of work that the frames should not wait behind.</param>
+    public Crew(int size, bool inBackground = false)
     {
-        _helpers = Math.Max(0, size - 1);
+        (_helpers, _inBackground) = (Math.Max(0, size - 1), inBackground);
         for (var i = 0; i < _helpers; i++)
             new Thread(Stand) { IsBackground = true, Name = "Crew" }.Start();
     }
@@ -54,6 +56,8 @@ internal sealed class Crew
 
     private void Stand()
     {
+        if (_inBackground)
+            BackgroundThread.LowerPriority();
         while (true)
         {
             _wake.Wait();

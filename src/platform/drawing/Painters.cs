@@ -2,7 +2,7 @@ namespace Sunvoyage.Platform;
 
 /// <summary>
 /// Threads that paint bitmaps aside from the frames, in the order asked, and give back the memory of those dropped. A screen
-/// that opens needs dozens of bitmaps; painted here, they make no frame longer.
+/// that opens needs dozens of bitmaps; painted here, at a lower priority than the frames' threads, they make no frame longer.
 /// </summary>
 internal sealed class Painters
 {
@@ -40,6 +40,7 @@ internal sealed class Painters
 
     private void Stand()
     {
+        BackgroundThread.LowerPriority();
         while (true)
         {
             Raster job;

@@ -15,6 +15,7 @@ internal static class RasterCache
     private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = [];
     private static readonly List<Raster> Unpainted = [];
     private static readonly Painters Painters = new(Math.Max(1, Environment.ProcessorCount / 2), Work);
+    private static readonly Crew Bands = new(Environment.ProcessorCount, inBackground: true);
     private static readonly List<Raster> Idle = [];
     private static readonly Comparison<Raster> OldestFirst = (a, b) => a.LastUsed.CompareTo(b.LastUsed);
     private static long _bytes;
@@ -66,7 +67,8 @@ internal static class RasterCache
             Evict(frame);
     }
 
-    // A backdrop would take several frames on one core, so large pictures are painted in bands side by side.
+    // A backdrop would take several frames on one core, so large pictures are painted in bands side by side, by threads that
+    // give way to the frames' own as the painters do.
     private static SKImage Paint(Painting painting, Matrix3x2 matrix, int width, int height)
     {
         using var bitmap = new SKBitmap(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
@@ -74,7 +76,11 @@ internal static class RasterCache
         if (bands == 1)
             PaintBand(0);
         else
-            Parallel.For(0, bands, PaintBand);
+        {
+            // The painters share one crew, one large picture at a time.
+            lock (Bands)
+                Bands.Run(bands, PaintBand);
+        }
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
 
