@@ -10,7 +10,7 @@ internal sealed class Blueprint
     {
         Add(name, root, null);
         foreach (var component in _components)
-            component.Assignments = new FieldCompiler(component.Node, source).Compile(component.Type, component.Fields);
+            component.Compile(new FieldCompiler(component.Node, source));
     }
 
     public Node Build(Node? parent)

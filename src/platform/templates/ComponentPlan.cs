@@ -11,7 +11,14 @@ internal sealed class ComponentPlan(int index, NodePlan node, Type type, Markup.
 
     public Func<object> Construct { get; } = Compiled.Constructor(type);
 
-    public Markup.Map Fields { get; } = fields;
+    /// <summary>The fields as written, until <see cref="Compile"/> turns them into <see cref="Assignments"/>.</summary>
+    public Markup.Map? Fields { get; private set; } = fields;
 
-    public List<Action<object, Made>> Assignments { get; set; } = [];
+    public List<Action<object, Made>> Assignments { get; private set; } = [];
+
+    public void Compile(FieldCompiler compiler)
+    {
+        Assignments = compiler.Compile(Type, Fields ?? throw new InvalidOperationException("The fields are compiled already."));
+        Fields = null;
+    }
 }

@@ -6,16 +6,20 @@ namespace Sunvoyage.Platform;
 [AssetFile(".yaml")]
 public sealed class Template : Asset
 {
-    private readonly Lazy<Markup.Map> _markup;
+    private readonly ContentFile _file;
     private readonly Lazy<Blueprint> _blueprint;
 
     internal Template(ContentFile file) : base(file.Path)
     {
-        _markup = new(() => Platform.Markup.Parse(file).AsMap);
+        _file = file;
         _blueprint = new(() => new(Name, new Includes(file.Source).Open(Markup, null), file.Source));
     }
 
-    internal Markup.Map Markup => _markup.Value;
+    /// <summary>
+    /// The file as written, read anew each time: a compiled template needs it no more, and a template that includes it only
+    /// while that one is compiled. Kept, the game's templates held a couple of megabytes as long as it ran.
+    /// </summary>
+    internal Markup.Map Markup => Platform.Markup.Parse(_file).AsMap;
 
     /// <summary>Compiles the template now, on any thread; throws a <see cref="TemplateException"/> at its first fault.</summary>
     public void Prepare() => _ = _blueprint.Value;
