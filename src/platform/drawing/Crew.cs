@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Sunvoyage.Platform;
 
 /// <summary>
@@ -8,6 +10,10 @@ internal sealed class Crew
     // What the places of a job that is done are set to, so that no late helper takes one.
     private const int Closed = int.MinValue / 2;
 
+    // How long a helper woken ahead of a job looks out for it before it sleeps again: longer than a frame takes to gather
+    // what it draws, far shorter than a frame.
+    private static readonly long Lookout = Stopwatch.Frequency / 2000;
+
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CountdownEvent _finished = new(0);
     private readonly int _helpers;
@@ -15,7 +21,8 @@ internal sealed class Crew
     private Action<int> _job = _ => { };
     private int _pieces;
     private int _next;
-    private int _places;
+    private int _places = Closed;
+    private int _lookingOut;
     private Exception? _failure;
 
     /// <param name="inBackground">Whether the helpers run at the lower priority of work that the frames should not wait behind.</param>
@@ -28,6 +35,17 @@ internal sealed class Crew
 
     public int Size => _helpers + 1;
 
+    /// <summary>
+    /// Wakes the helpers for a job that is about to come, so that it need not wait for them to wake: a sleeping thread takes
+    /// a good part of a frame's drawing to get a core back.
+    /// </summary>
+    public void Rouse()
+    {
+        var asleep = _helpers - Volatile.Read(ref _lookingOut) - _wake.CurrentCount;
+        if (asleep > 0)
+            _wake.Release(asleep);
+    }
+
     /// <summary>Runs the pieces 0 to <paramref name="pieces"/> - 1 on the crew and this thread, and returns when all are done.</summary>
     public void Run(int pieces, Action<int> job)
     {
@@ -36,8 +54,12 @@ internal sealed class Crew
         if (called > 0)
         {
             _finished.Reset(called);
-            Volatile.Write(ref _places, called);
-            _wake.Release(called);
+            Interlocked.Exchange(ref _places, called);
+
+            // Those roused and looking out take their places; only the others are woken now.
+            var asleep = called - Volatile.Read(ref _lookingOut) - _wake.CurrentCount;
+            if (asleep > 0)
+                _wake.Release(asleep);
         }
 
         Work();
@@ -48,6 +70,12 @@ internal sealed class Crew
             var late = Interlocked.Exchange(ref _places, Closed);
             if (late > 0)
                 _finished.Signal(late);
+
+            // The others are about done too: waking from a sleep would take longer than looking out for them.
+            var spin = new SpinWait();
+            var until = Stopwatch.GetTimestamp() + Lookout;
+            while (!_finished.IsSet && Stopwatch.GetTimestamp() < until)
+                spin.SpinOnce(sleep1Threshold: -1);
             _finished.Wait();
         }
         if (_failure is not null)
@@ -61,7 +89,7 @@ internal sealed class Crew
         while (true)
         {
             _wake.Wait();
-            if (Interlocked.Decrement(ref _places) < 0)
+            if (!LookOut() || Interlocked.Decrement(ref _places) < 0)
                 continue;
 
             try
@@ -73,6 +101,20 @@ internal sealed class Crew
                 _finished.Signal();
             }
         }
+    }
+
+    // Waits a little while for a job with a place left; whether there is one.
+    private bool LookOut()
+    {
+        Interlocked.Increment(ref _lookingOut);
+        var spin = new SpinWait();
+        var until = Stopwatch.GetTimestamp() + Lookout;
+        while (Volatile.Read(ref _places) <= 0 && Stopwatch.GetTimestamp() < until)
+            spin.SpinOnce(sleep1Threshold: -1);
+
+        // A job that opens as this one gives up has counted it as looking out, so it looks once more.
+        Interlocked.Decrement(ref _lookingOut);
+        return Volatile.Read(ref _places) > 0;
     }
 
     // Pieces go to whoever is free, so a helper that wakes late takes nothing from the others.

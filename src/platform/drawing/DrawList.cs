@@ -8,17 +8,29 @@ internal sealed class DrawList
     // A few bands are enough: past four, the work of setting each stroke up again outweighs what one more core brings.
     private static readonly Crew Crew = new(Math.Clamp(Environment.ProcessorCount, 1, 4));
 
+    // More solid panels than a screen has side by side: a backdrop, a side bar and four cards over it.
+    private const int Covers = 8;
+
     private static readonly Predicate<Stroke> Unready = stroke => stroke.Raster is { IsPainted: false };
 
     private readonly List<Stroke> _strokes = [];
     private readonly List<Outline> _outlines = [];
-    private readonly List<Rect> _hidden = [];
+    private readonly Rect[] _largest = new Rect[Covers];
+    private readonly List<Rect> _covers = [];
+    private readonly List<(int First, int End)> _hidden = [];
     private readonly Action<int> _drawBand;
     private Band[] _bands = [];
     private SKSurface? _surface;
     private Pixels _memory;
 
     public DrawList() => _drawBand = DrawBand;
+
+    /// <summary>Has the threads that share out the drawing wake while the frame's last strokes are gathered.</summary>
+    public void Rouse()
+    {
+        if (_bands.Length > 1)
+            Crew.Rouse();
+    }
 
     /// <summary>A brush that draws only inside a box, or inside a path of the screen.</summary>
     public Brush Clip(in Brush brush, Rect box, in Matrix3x2 toScreen, float radius = 0, SKPath? path = null)
@@ -50,14 +62,17 @@ internal sealed class DrawList
         // A bitmap still being painted shows from a later frame.
         _strokes.RemoveAll(Unready);
 
-        // Each stroke need not draw where the largest solid cover that comes after it will lie.
-        Rect largest = default;
+        // Each stroke need not draw where the largest solid covers that come after it will lie. Strokes share the list of
+        // those covers until a larger one comes.
+        var (count, changed) = (0, true);
+        _covers.Clear();
         _hidden.Clear();
         for (var i = _strokes.Count - 1; i >= 0; i--)
         {
-            _hidden.Add(largest);
-            if (_strokes[i].Cover is var cover && cover.Width * cover.Height > largest.Width * largest.Height)
-                largest = cover;
+            if (changed)
+                _covers.AddRange(_largest.AsSpan(0, count));
+            _hidden.Add((_covers.Count - count, _covers.Count));
+            changed = Rank(_strokes[i].Cover, ref count);
         }
 
         _hidden.Reverse();
@@ -70,6 +85,22 @@ internal sealed class DrawList
 
         _strokes.Clear();
         _outlines.Clear();
+    }
+
+    // Puts a cover among the largest ones, which are kept largest first; whether it is one of them.
+    private bool Rank(Rect cover, ref int count)
+    {
+        var area = cover.Width * cover.Height;
+        var place = count;
+        while (place > 0 && _largest[place - 1].Width * _largest[place - 1].Height < area)
+            place--;
+        if (area <= 0 || place == Covers)
+            return false;
+
+        count = Math.Min(count + 1, Covers);
+        Array.Copy(_largest, place, _largest, place + 1, count - 1 - place);
+        _largest[place] = cover;
+        return true;
     }
 
     // Pixels in memory are shared out in bands of rows, one to a core; a surface elsewhere is drawn whole.
@@ -107,18 +138,31 @@ internal sealed class DrawList
             if (area is not { Width: > 0, Height: > 0 })
                 continue;
 
-            var hidden = _hidden[i].Intersect(area);
-            if (hidden is not { Width: > 0, Height: > 0 })
-            {
-                Draw(band, stroke, area);
-                continue;
-            }
-
-            Draw(band, stroke, area with { Height = hidden.Y - area.Y });
-            Draw(band, stroke, hidden with { X = area.X, Width = hidden.X - area.X });
-            Draw(band, stroke, hidden with { X = hidden.Max.X, Width = area.Max.X - hidden.Max.X });
-            Draw(band, stroke, area with { Y = hidden.Max.Y, Height = area.Max.Y - hidden.Max.Y });
+            var (first, end) = _hidden[i];
+            DrawAround(band, stroke, area, first, end);
         }
+    }
+
+    // Draws a stroke in a part of the screen, but where the covers from the first to the end lie.
+    private void DrawAround(Band band, in Stroke stroke, Rect part, int first, int end)
+    {
+        if (part.Width <= 0 || part.Height <= 0)
+            return;
+
+        for (var next = first; next < end; next++)
+        {
+            var hidden = _covers[next].Intersect(part);
+            if (hidden is not { Width: > 0, Height: > 0 })
+                continue;
+
+            DrawAround(band, stroke, part with { Height = hidden.Y - part.Y }, next + 1, end);
+            DrawAround(band, stroke, hidden with { X = part.X, Width = hidden.X - part.X }, next + 1, end);
+            DrawAround(band, stroke, hidden with { X = hidden.Max.X, Width = part.Max.X - hidden.Max.X }, next + 1, end);
+            DrawAround(band, stroke, part with { Y = hidden.Max.Y, Height = part.Max.Y - hidden.Max.Y }, next + 1, end);
+            return;
+        }
+
+        Draw(band, stroke, part);
     }
 
     private void Draw(Band band, in Stroke stroke, Rect part)

@@ -29,6 +29,7 @@ public static class Renderer
             Draw(canvas.Node, new(canvas.WorldToScreen * flip, screen, canvas.Scale));
         }
 
+        List.Rouse();
         RasterCache.PaintNew(all: Exact);
         List.Flush(surface);
         RasterCache.Trim(Frame);

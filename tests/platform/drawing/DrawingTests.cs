@@ -8,11 +8,15 @@ public class DrawingTests
     public void ACrewRunsEachPieceOnceAndPassesOnAFailure()
     {
         // Small jobs, done before some helpers wake, leave those to wake in a later job: no piece runs twice, nor after its
-        // job has returned.
+        // job has returned. Some jobs come to helpers woken ahead, some only after those have given up looking out.
         var crew = new Crew(4);
         var jobs = new int[2000][];
         for (var round = 0; round < jobs.Length; round++)
         {
+            if (round % 3 == 0)
+                crew.Rouse();
+            if (round % 50 == 0)
+                Thread.Sleep(2);
             var counts = jobs[round] = new int[1 + round % 9];
             crew.Run(counts.Length, piece => Interlocked.Increment(ref counts[piece]));
             Assert.All(counts, count => Assert.Equal(1, count));
@@ -94,6 +98,50 @@ public class DrawingTests
                 Assert.True(drawn.GetPixel(x, y).Alpha == 255, $"({x}, {y}) of {cover} lets through what lies under it");
         }
     }
+
+    [Fact]
+    public void PanelsOverlappingEachOtherHideOnlyWhatLiesUnderThem()
+    {
+        // A backdrop, a veil that lets it show through, and more overlapping panels than are kept as covers, largest last,
+        // some of them over the edges of the screen's bands: the list must come out as the library draws them in turn.
+        var screen = new Rect(0, 0, 1280, 900);
+        var layers = new List<(SKImage Image, Vector2 Corner)>
+        {
+            (Solid(1280, 900, new SKColor(0x1B, 0x2A, 0x5B), border: 0), Vector2.Zero),
+            (Solid(700, 500, new SKColor(0x80, 0x10, 0x40, 0x80), border: 0), new(60, 80)),
+        };
+        for (var i = 0; i < 10; i++)
+        {
+            var color = new SKColor((byte)(40 + 20 * i), (byte)(200 - 15 * i), (byte)(90 + 10 * i));
+            layers.Add((Solid(330 + 10 * i, 310 + 8 * i, color, border: 6), new(30 + 97 * i, 20 + 53 * i % 400)));
+        }
+
+        using var listed = Skia.NewSurface((int)screen.Width, (int)screen.Height);
+        var list = new DrawList();
+        foreach (var (image, corner) in layers)
+        {
+            var raster = new Raster(new Panel(new(image.Width, image.Height)), Matrix3x2.Identity, Vector2.Zero, new(image.Width, image.Height));
+            raster.Fill(image);
+            list.Add(raster, new(corner, raster.Box.Size), Matrix3x2.Identity, new(Matrix3x2.Identity, screen, 1), Color.White);
+        }
+
+        list.Flush(listed);
+        using var plain = Skia.NewSurface((int)screen.Width, (int)screen.Height);
+        foreach (var (image, corner) in layers)
+            plain.Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default);
+
+        var (drawn, expected) = (listed.PeekPixels().GetPixelSpan<byte>().ToArray(), plain.PeekPixels().GetPixelSpan<byte>().ToArray());
+        var differing = drawn.Zip(expected).Count(pair => Math.Abs(pair.First - pair.Second) > 2);
+        Assert.True(differing == 0, $"{differing} of {drawn.Length} channels differ");
+    }
+
+    // A box of one colour inside a margin that lets half of what lies under it through.
+    private static SKImage Solid(int width, int height, SKColor color, int border) => Skia.Render(width, height, canvas =>
+    {
+        canvas.Clear(color.WithAlpha(0x80));
+        using var paint = new SKPaint { Color = color };
+        canvas.DrawRect(SKRect.Create(border, border, width - 2 * border, height - 2 * border), paint);
+    }).ToRasterImage();
 
     [Fact]
     public void ABitmapSwingingBackFromFarOffItsSizeIsRescaledUntilItRestsWhileAPulseStaysSmooth() => Isolated.Run(() =>
