@@ -172,7 +172,7 @@ internal sealed class DrawList
 
         if (stroke.IsCopy && _memory.Exists)
         {
-            _memory.Overlay(stroke.Raster!.Pixels, stroke.Box.Min, part);
+            _memory.Overlay(stroke.Raster!.Pixels, stroke.Box.Min, part, stroke.Color.A);
             return;
         }
 

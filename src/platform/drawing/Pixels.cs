@@ -22,14 +22,25 @@ internal readonly unsafe record struct Pixels(nint Address, int Width, int Heigh
             return map?.ColorType == SKImageInfo.PlatformColorType ? new(map.GetPixels(), map.Width, map.Height, map.RowBytes / 4) : default;
     }
 
-    /// <summary>Lays another bitmap over this one, inside a rectangle of whole pixels that lies within both.</summary>
+    /// <summary>
+    /// Lays another bitmap over this one, inside a rectangle of whole pixels that lies within both, at an opacity from 0 to
+    /// 1.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Overlay(in Pixels source, Vector2 corner, Rect part)
+    public void Overlay(in Pixels source, Vector2 corner, Rect part, float opacity = 1)
     {
         var from = source.Row((int)(part.Y - corner.Y)) + (int)(part.X - corner.X);
         var to = Row((int)part.Y) + (int)part.X;
-        for (int rows = (int)part.Height, width = (int)part.Width; rows > 0; rows--, from += source.Stride, to += Stride)
-            Overlay(from, to, width);
+        var (rows, width, scale) = ((int)part.Height, (int)part.Width, (uint)MathF.Round(Math.Clamp(opacity, 0, 1) * 256));
+        if (scale >= 256)
+        {
+            for (; rows > 0; rows--, from += source.Stride, to += Stride)
+                Overlay(from, to, width);
+            return;
+        }
+
+        for (; rows > 0; rows--, from += source.Stride, to += Stride)
+            Overlay(from, to, width, new Vector<uint>(scale | scale << 16));
     }
 
     /// <summary>A rectangle about the middle that has no transparent pixel; empty for a small bitmap.</summary>
@@ -92,14 +103,45 @@ internal readonly unsafe record struct Pixels(nint Address, int Width, int Heigh
         Blend(rest, Vector.Load(target + last)).Store(target + last);
     }
 
-    // Two channels are scaled at a time, each in sixteen bits of its own.
+    // A bitmap at less than its full opacity hides nothing, so each of its pixels is scaled and blended.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Overlay(uint* source, uint* target, int count, Vector<uint> scale)
+    {
+        var i = 0;
+        for (; i <= count - Vector<uint>.Count; i += Vector<uint>.Count)
+        {
+            var over = Vector.Load(source + i);
+            if (over != Vector<uint>.Zero)
+                Blend(Scale(over, scale), Vector.Load(target + i)).Store(target + i);
+        }
+
+        if (i == count || count < Vector<uint>.Count)
+        {
+            for (; i < count; i++)
+                target[i] = Blend(Scale(new(source[i]), scale), new(target[i]))[0];
+            return;
+        }
+
+        var last = count - Vector<uint>.Count;
+        var rest = Vector.Load(source + last) & Vector.GreaterThanOrEqual(Vector<uint>.Indices, new((uint)(i - last)));
+        Blend(Scale(rest, scale), Vector.Load(target + last)).Store(target + last);
+    }
+
+    // Every channel times a scale out of 256, which each sixteen bits of the scale's vector hold: two channels are scaled at
+    // a time, each in sixteen bits of its own.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector<uint> Scale(Vector<uint> pixels, Vector<uint> scale)
+    {
+        var (by, mask) = (Vector.AsVectorUInt16(scale), new Vector<uint>(EveryOtherByte));
+        var even = Vector.AsVectorUInt32(Vector.AsVectorUInt16(pixels & mask) * by >> 8);
+        var odd = Vector.AsVectorUInt32(Vector.AsVectorUInt16(pixels >> 8 & mask) * by) & ~mask;
+        return even | odd;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector<uint> Blend(Vector<uint> over, Vector<uint> under)
     {
         var showing = new Vector<uint>(256) - (over >> 24);
-        var (scale, mask) = (Vector.AsVectorUInt16(showing | showing << 16), new Vector<uint>(EveryOtherByte));
-        var even = Vector.AsVectorUInt32(Vector.AsVectorUInt16(under & mask) * scale >> 8);
-        var odd = Vector.AsVectorUInt32(Vector.AsVectorUInt16(under >> 8 & mask) * scale) & ~mask;
-        return over + (even | odd);
+        return over + Scale(under, showing | showing << 16);
     }
 }

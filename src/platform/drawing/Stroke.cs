@@ -9,8 +9,8 @@ namespace Sunvoyage.Platform;
 internal readonly record struct Stroke(
     Raster? Raster, Rect Box, Matrix3x2 ToScreen, Rect Area, int Outline, Color Color, bool Greyed = false, bool Swinging = false)
 {
-    /// <summary>A bitmap that goes onto whole pixels just as it is.</summary>
-    public bool IsCopy { get; } = Raster is not null && ToScreen.IsIdentity && Outline < 0 && Color == Color.White && !Greyed;
+    /// <summary>A bitmap that goes onto whole pixels just as it is, though maybe at less than its full opacity.</summary>
+    public bool IsCopy { get; } = Raster is not null && ToScreen.IsIdentity && Outline < 0 && Color.WithAlpha(1) == Color.White && !Greyed;
 
     /// <summary>
     /// A bitmap shown at a size well apart from the one it was painted for, as those of a growing dialog are in the frames
@@ -31,7 +31,7 @@ internal readonly record struct Stroke(
         get
         {
             if (IsCopy)
-                return new Rect(Box.Min + Raster!.Core.Min, Raster.Core.Size).Intersect(Area);
+                return Color.A < 1 ? default : new Rect(Box.Min + Raster!.Core.Min, Raster.Core.Size).Intersect(Area);
             if (Raster is null || Outline >= 0 || Color != Color.White || Greyed || ToScreen is not { M12: 0, M21: 0, M11: > 0, M22: > 0 })
                 return default;
 

@@ -102,33 +102,37 @@ public class DrawingTests
     [Fact]
     public void PanelsOverlappingEachOtherHideOnlyWhatLiesUnderThem()
     {
-        // A backdrop, a veil that lets it show through, and more overlapping panels than are kept as covers, largest last,
-        // some of them over the edges of the screen's bands: the list must come out as the library draws them in turn.
+        // A backdrop, a veil that lets it show through, more overlapping panels than are kept as covers, largest last, some
+        // of them over the edges of the screen's bands, and one of them fading in: the list must come out as the library
+        // draws them in turn.
         var screen = new Rect(0, 0, 1280, 900);
-        var layers = new List<(SKImage Image, Vector2 Corner)>
+        var layers = new List<(SKImage Image, Vector2 Corner, float Opacity)>
         {
-            (Solid(1280, 900, new SKColor(0x1B, 0x2A, 0x5B), border: 0), Vector2.Zero),
-            (Solid(700, 500, new SKColor(0x80, 0x10, 0x40, 0x80), border: 0), new(60, 80)),
+            (Solid(1280, 900, new SKColor(0x1B, 0x2A, 0x5B), border: 0), Vector2.Zero, 1),
+            (Solid(700, 500, new SKColor(0x80, 0x10, 0x40, 0x80), border: 0), new(60, 80), 1),
         };
         for (var i = 0; i < 10; i++)
         {
             var color = new SKColor((byte)(40 + 20 * i), (byte)(200 - 15 * i), (byte)(90 + 10 * i));
-            layers.Add((Solid(330 + 10 * i, 310 + 8 * i, color, border: 6), new(30 + 97 * i, 20 + 53 * i % 400)));
+            layers.Add((Solid(330 + 10 * i, 310 + 8 * i, color, border: 6), new(30 + 97 * i, 20 + 53 * i % 400), i == 7 ? 0.6f : 1));
         }
 
         using var listed = Skia.NewSurface((int)screen.Width, (int)screen.Height);
         var list = new DrawList();
-        foreach (var (image, corner) in layers)
+        foreach (var (image, corner, opacity) in layers)
         {
             var raster = new Raster(new Panel(new(image.Width, image.Height)), Matrix3x2.Identity, Vector2.Zero, new(image.Width, image.Height));
             raster.Fill(image);
-            list.Add(raster, new(corner, raster.Box.Size), Matrix3x2.Identity, new(Matrix3x2.Identity, screen, 1), Color.White);
+            list.Add(raster, new(corner, raster.Box.Size), Matrix3x2.Identity, new(Matrix3x2.Identity, screen, 1), Color.White.WithAlpha(opacity));
         }
 
         list.Flush(listed);
         using var plain = Skia.NewSurface((int)screen.Width, (int)screen.Height);
-        foreach (var (image, corner) in layers)
-            plain.Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default);
+        foreach (var (image, corner, opacity) in layers)
+        {
+            using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(opacity * 255)) };
+            plain.Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, paint);
+        }
 
         var (drawn, expected) = (listed.PeekPixels().GetPixelSpan<byte>().ToArray(), plain.PeekPixels().GetPixelSpan<byte>().ToArray());
         var differing = drawn.Zip(expected).Count(pair => Math.Abs(pair.First - pair.Second) > 2);
