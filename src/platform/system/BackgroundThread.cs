@@ -10,6 +10,12 @@ internal static partial class BackgroundThread
     private const int OfOneThread = 0;
     private const int Niceness = 10;
 
+    // Once it has a core, though, a thread keeps it for its whole time slice, some 3 ms whatever its priority, and a frame's
+    // thread that shared the core stood still that long. Asked for, a slice can be as short as a tenth of a millisecond.
+    private const long SliceNanoseconds = 100_000;
+    private const long SetAttributes = 314;
+    private const uint FirstAttributesSize = 48;
+
     /// <summary>Lowers the calling thread's priority below that of the frames' threads.</summary>
     public static void LowerPriority()
     {
@@ -21,7 +27,10 @@ internal static partial class BackgroundThread
 
         try
         {
-            _ = setpriority(OfOneThread, gettid(), Niceness);
+            // The call's number is that of x86-64; elsewhere, or on a kernel without short slices, the niceness alone.
+            var attributes = new Attributes { Size = FirstAttributesSize, Nice = Niceness, Runtime = SliceNanoseconds };
+            if (RuntimeInformation.ProcessArchitecture != Architecture.X64 || syscall(SetAttributes, gettid(), ref attributes, 0) != 0)
+                _ = setpriority(OfOneThread, gettid(), Niceness);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -29,9 +38,26 @@ internal static partial class BackgroundThread
         }
     }
 
+    // How the kernel is told a thread's scheduling, in its first form.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Attributes
+    {
+        public uint Size;
+        public uint Policy;
+        public ulong Flags;
+        public int Nice;
+        public uint Priority;
+        public long Runtime;
+        public ulong Deadline;
+        public ulong Period;
+    }
+
     [LibraryImport("libc")]
     private static partial int setpriority(int which, int who, int priority);
 
     [LibraryImport("libc")]
     private static partial int gettid();
+
+    [LibraryImport("libc")]
+    private static partial long syscall(long number, int thread, ref Attributes attributes, uint flags);
 }
