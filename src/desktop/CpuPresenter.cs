@@ -37,6 +37,7 @@ internal sealed unsafe class CpuPresenter : IPresenter
         if (_target != (screen->pixels, screen->w, screen->h, screen->pitch))
             Attach(screen);
         Renderer.Draw(_surface!);
+        Http.SendNew();
         var start = Stopwatch.GetTimestamp();
         if (_staging is not null)
             SDL_BlitSurface(_staging, null, screen, null);

@@ -74,6 +74,7 @@ internal sealed unsafe class GpuPresenter : IPresenter
         }
 
         Renderer.Draw(_surface!);
+        Http.SendNew();
         var start = Stopwatch.GetTimestamp();
         _gpu.Flush();
         SDL_GL_SwapWindow(_window);

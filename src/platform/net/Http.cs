@@ -51,6 +51,13 @@ public static class Http
     /// </summary>
     public static void AwaitRunning() => Running.ForEach(transfer => transfer.Await());
 
+    /// <summary>
+    /// Sends the requests that the frame has made. A host calls this once the frame is drawn, so that a server on this machine
+    /// answers them between frames rather than beside the frame's own threads; those it has not sent go out as the next frame
+    /// begins.
+    /// </summary>
+    public static void SendNew() => Running.ForEach(transfer => transfer.Start());
+
     internal static void Poll()
     {
         for (var i = Running.Count - 1; i >= 0; i--)

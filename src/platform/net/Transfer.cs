@@ -3,21 +3,25 @@ using System.Text;
 
 namespace Sunvoyage.Platform;
 
-/// <summary>One HTTP request under way. Its result appears between frames, never in the frame that started it.</summary>
+/// <summary>
+/// One HTTP request under way. It is sent once the frame that made it is drawn, and its result appears between frames, never
+/// in the frame that started it.
+/// </summary>
 public sealed class Transfer : IDisposable
 {
     /// <summary>The servers that could not be reached, each told in the log once until it answers again.</summary>
     private static readonly ConcurrentDictionary<string, bool> Unreachable = new();
 
     private readonly CancellationTokenSource _abort = new();
-    private readonly Task<(byte[] Body, string? Error)> _work;
+    private readonly Func<Task<(byte[] Body, string? Error)>> _send;
+    private Task<(byte[] Body, string? Error)>? _work;
 
     internal Transfer(string url, HttpForm? form)
     {
         Url = url;
         var address = Uri.TryCreate(url, UriKind.Absolute, out var parsed) ? Http.ResolveWhenKnown(parsed) : null;
         var content = form?.ToContent();
-        _work = Task.Run(() => Send(address, content));
+        _send = () => Task.Run(() => Send(address, content));
     }
 
     public string Url { get; }
@@ -36,14 +40,18 @@ public sealed class Transfer : IDisposable
     /// <summary>Gives up on the transfer.</summary>
     public void Dispose() => _abort.Cancel();
 
-    internal void Await() => _work.Wait();
+    /// <summary>Sends the request unless it is on its way; on the frame's thread.</summary>
+    internal Task<(byte[] Body, string? Error)> Start() => _work ??= _send();
+
+    internal void Await() => Start().Wait();
 
     internal bool Poll(bool wait)
     {
-        if (!wait && !_work.IsCompleted)
+        var work = Start();
+        if (!wait && !work.IsCompleted)
             return false;
 
-        (Bytes, Error) = _work.Result;
+        (Bytes, Error) = work.Result;
         return IsDone = true;
     }
 

@@ -41,6 +41,26 @@ public class HttpTests
     });
 
     [Fact]
+    public void ARequestGoesOutOnceItsFrameIsDrawnOrAtTheLatestAsTheNextBegins() => Isolated.Run(() =>
+    {
+        // A server on this machine would otherwise work beside the frame that asked it something.
+        var sent = new Addresses();
+        var drawn = Http.Get("http://127.0.0.1:5123/drawn");
+        Thread.Sleep(50);
+        Assert.Empty(sent);
+        Http.SendNew();
+        Http.AwaitRunning();
+        Assert.Equal(["http://127.0.0.1:5123/drawn"], sent.Select(address => address.ToString()));
+
+        Http.Lockstep = true;
+        var undrawn = Http.Get("http://127.0.0.1:5123/undrawn");
+        Engine.Step(0.1f);
+        Assert.True(drawn.IsDone && undrawn.IsDone);
+        Assert.Null(undrawn.Error);
+        Assert.Equal(2, sent.Count);
+    });
+
+    [Fact]
     public void AServerThatCannotBeReachedIsLoggedOnceUntilItAnswers() => Isolated.Run(() =>
     {
         var down = true;

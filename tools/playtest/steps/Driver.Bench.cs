@@ -11,6 +11,16 @@ public sealed partial class Driver
     private const int WarmUpDraws = 5;
     private const double Megabyte = 1 << 20;
 
+    // Once a run: the game prepares its content once, while the welcome screen stands, and what that leaves has long been
+    // collected by the time a player taps anything. Left to the runtime, a full collection of it went on beside the frames.
+    private static readonly Lazy<bool> Prepared = new(() =>
+    {
+        Preloader.Run();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return true;
+    });
+
     /// <summary>Measures the frames of so many seconds; with <paramref name="tap"/> they begin with the frame that taps it.</summary>
     [Step]
     public void Bench(float seconds, string? tap = null) =>
@@ -25,7 +35,7 @@ public sealed partial class Driver
 
         // In a window the content would be prepared by now, what is on show would have its bitmaps, and the idle frames
         // before the tap would have collected what the preloader left.
-        Preloader.Run();
+        _ = Prepared.Value;
         for (var i = 0; i < WarmUpDraws; i++)
             Renderer.Draw(surface);
         Renderer.FinishPainting();
@@ -44,6 +54,7 @@ public sealed partial class Driver
             Step();
             var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Renderer.Draw(surface);
+            Http.SendNew();
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frame == 0 || times[frame] > times[slowest])
                 (slowest, slowestStep) = (frame, stepped);
