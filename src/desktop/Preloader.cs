@@ -1,4 +1,5 @@
 using System.Reflection;
+using Sunvoyage.LocalServer;
 using Sunvoyage.StandIns;
 
 namespace Sunvoyage.Desktop;
@@ -28,7 +29,7 @@ public static class Preloader
             // Sounds are decoded when first heard and code is compiled when first run, so this much can wait until the
             // welcome screen is up rather than compete with start-up for the cores.
             StartedUp.Wait();
-            Compile(typeof(Engine), typeof(Game), typeof(StandInServices));
+            Compile(typeof(Engine), typeof(Game), typeof(StandInServices), typeof(ServerHost));
             Prepare<AudioClip>(".ogg", clip => clip.Prepare());
         },
     ];

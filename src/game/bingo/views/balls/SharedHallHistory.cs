@@ -8,8 +8,22 @@ public sealed class SharedHallHistory : Component
     public SharedHallHistory make(Node parent)
     {
         Node.SetParent(parent);
-        foreach (var (letter, column) in Hall.Require<HallInformation>().columnInformation)
-            SharedHallHistoryColumn.Make(letter, column._min, column._max).Node.SetParent(Node);
+        Run(columnsOneAFrame());
         return this;
+    }
+
+    // The hall's first frame has much else to make, so the board fills in a column a frame while the round is being set up:
+    // no ball is called before the cards are dealt. A hall left in the meantime makes no more of it.
+    private IEnumerable<float> columnsOneAFrame()
+    {
+        foreach (var (index, (letter, column)) in Hall.Require<HallInformation>().columnInformation.ToList().Index())
+        {
+            if (index > 0)
+                yield return 0;
+            if (Context.Get<HallInformation>() is null)
+                yield break;
+
+            SharedHallHistoryColumn.Make(letter, column._min, column._max).Node.SetParent(Node);
+        }
     }
 }
