@@ -39,6 +39,7 @@ public sealed partial class Driver
         for (var i = 0; i < WarmUpDraws; i++)
             Renderer.Draw(surface);
         Renderer.FinishPainting();
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         Collect(TimeSpan.Zero);
         if (tap is not null)
             Touch((Locate(tap) ?? throw new StepFailure($"no pointer can reach {tap}")).Point);
