@@ -18,6 +18,8 @@ internal sealed class Crew
     private readonly CountdownEvent _finished = new(0);
     private readonly int _helpers;
     private readonly bool _inBackground;
+    private readonly Func<bool> _placeOpen;
+    private readonly Func<bool> _allFinished;
     private Action<int> _job = _ => { };
     private int _pieces;
     private int _next;
@@ -29,6 +31,7 @@ internal sealed class Crew
     public Crew(int size, bool inBackground = false)
     {
         (_helpers, _inBackground) = (Math.Max(0, size - 1), inBackground);
+        (_placeOpen, _allFinished) = (() => Volatile.Read(ref _places) > 0, () => _finished.IsSet);
         for (var i = 0; i < _helpers; i++)
             new Thread(Stand) { IsBackground = true, Name = "Crew" }.Start();
     }
@@ -72,10 +75,7 @@ internal sealed class Crew
                 _finished.Signal(late);
 
             // The others are about done too: waking from a sleep would take longer than looking out for them.
-            var spin = new SpinWait();
-            var until = Stopwatch.GetTimestamp() + Lookout;
-            while (!_finished.IsSet && Stopwatch.GetTimestamp() < until)
-                spin.SpinOnce(sleep1Threshold: -1);
+            LookOut(_allFinished);
             _finished.Wait();
         }
         if (_failure is not null)
@@ -89,7 +89,7 @@ internal sealed class Crew
         while (true)
         {
             _wake.Wait();
-            if (!LookOut() || Interlocked.Decrement(ref _places) < 0)
+            if (!AwaitPlace() || Interlocked.Decrement(ref _places) < 0)
                 continue;
 
             try
@@ -104,17 +104,23 @@ internal sealed class Crew
     }
 
     // Waits a little while for a job with a place left; whether there is one.
-    private bool LookOut()
+    private bool AwaitPlace()
     {
         Interlocked.Increment(ref _lookingOut);
-        var spin = new SpinWait();
-        var until = Stopwatch.GetTimestamp() + Lookout;
-        while (Volatile.Read(ref _places) <= 0 && Stopwatch.GetTimestamp() < until)
-            spin.SpinOnce(sleep1Threshold: -1);
+        LookOut(_placeOpen);
 
         // A job that opens as this one gives up has counted it as looking out, so it looks once more.
         Interlocked.Decrement(ref _lookingOut);
-        return Volatile.Read(ref _places) > 0;
+        return _placeOpen();
+    }
+
+    // Spins, giving the core up now and then, until the condition holds or the look-out time is over.
+    private static void LookOut(Func<bool> holds)
+    {
+        var spin = new SpinWait();
+        var until = Stopwatch.GetTimestamp() + Lookout;
+        while (!holds() && Stopwatch.GetTimestamp() < until)
+            spin.SpinOnce(sleep1Threshold: -1);
     }
 
     // Pieces go to whoever is free, so a helper that wakes late takes nothing from the others.

@@ -12,6 +12,7 @@ internal readonly unsafe record struct Pixels(nint Address, int Width, int Heigh
     private const int SmallestWithCore = 100_000;
     private const uint Solid = 0xFF000000;
     private const uint EveryOtherByte = 0x00FF00FF;
+    private const uint Whole = 256;
 
     public bool Exists => Address != 0;
 
@@ -31,16 +32,10 @@ internal readonly unsafe record struct Pixels(nint Address, int Width, int Heigh
     {
         var from = source.Row((int)(part.Y - corner.Y)) + (int)(part.X - corner.X);
         var to = Row((int)part.Y) + (int)part.X;
-        var (rows, width, scale) = ((int)part.Height, (int)part.Width, (uint)MathF.Round(Math.Clamp(opacity, 0, 1) * 256));
-        if (scale >= 256)
-        {
-            for (; rows > 0; rows--, from += source.Stride, to += Stride)
-                Overlay(from, to, width);
-            return;
-        }
-
+        var scale = (uint)MathF.Round(Math.Clamp(opacity, 0, 1) * Whole);
+        var (rows, width, scales) = ((int)part.Height, (int)part.Width, new Vector<uint>(scale | scale << 16));
         for (; rows > 0; rows--, from += source.Stride, to += Stride)
-            Overlay(from, to, width, new Vector<uint>(scale | scale << 16));
+            Overlay(from, to, width, scales);
     }
 
     /// <summary>A rectangle about the middle that has no transparent pixel; empty for a small bitmap.</summary>
@@ -77,54 +72,44 @@ internal readonly unsafe record struct Pixels(nint Address, int Width, int Heigh
         return true;
     }
 
+    // One row, at the opacity that the scales give. A bitmap at its full opacity hides what lies under its solid pixels; at
+    // less, it hides nothing, so each of its pixels is scaled and blended.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Overlay(uint* source, uint* target, int count)
+    private static void Overlay(uint* source, uint* target, int count, Vector<uint> scales)
     {
         var i = 0;
-        for (; i <= count - Vector<uint>.Count; i += Vector<uint>.Count)
+        if (scales == new Vector<uint>(Whole | Whole << 16))
         {
-            var over = Vector.Load(source + i);
-            if (Vector.GreaterThanOrEqualAll(over, new(Solid)))
-                over.Store(target + i);
-            else if (over != Vector<uint>.Zero)
-                Blend(over, Vector.Load(target + i)).Store(target + i);
+            for (; i <= count - Vector<uint>.Count; i += Vector<uint>.Count)
+            {
+                var over = Vector.Load(source + i);
+                if (Vector.GreaterThanOrEqualAll(over, new(Solid)))
+                    over.Store(target + i);
+                else if (over != Vector<uint>.Zero)
+                    Blend(over, Vector.Load(target + i)).Store(target + i);
+            }
+        }
+        else
+        {
+            for (; i <= count - Vector<uint>.Count; i += Vector<uint>.Count)
+            {
+                var over = Vector.Load(source + i);
+                if (over != Vector<uint>.Zero)
+                    Blend(Scale(over, scales), Vector.Load(target + i)).Store(target + i);
+            }
         }
 
         if (i == count || count < Vector<uint>.Count)
         {
             for (; i < count; i++)
-                target[i] = Blend(new(source[i]), new(target[i]))[0];
+                target[i] = Blend(Scale(new(source[i]), scales), new(target[i]))[0];
             return;
         }
 
         // The last few overlap what is done already, so those are masked out and stay as they are.
         var last = count - Vector<uint>.Count;
         var rest = Vector.Load(source + last) & Vector.GreaterThanOrEqual(Vector<uint>.Indices, new((uint)(i - last)));
-        Blend(rest, Vector.Load(target + last)).Store(target + last);
-    }
-
-    // A bitmap at less than its full opacity hides nothing, so each of its pixels is scaled and blended.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Overlay(uint* source, uint* target, int count, Vector<uint> scale)
-    {
-        var i = 0;
-        for (; i <= count - Vector<uint>.Count; i += Vector<uint>.Count)
-        {
-            var over = Vector.Load(source + i);
-            if (over != Vector<uint>.Zero)
-                Blend(Scale(over, scale), Vector.Load(target + i)).Store(target + i);
-        }
-
-        if (i == count || count < Vector<uint>.Count)
-        {
-            for (; i < count; i++)
-                target[i] = Blend(Scale(new(source[i]), scale), new(target[i]))[0];
-            return;
-        }
-
-        var last = count - Vector<uint>.Count;
-        var rest = Vector.Load(source + last) & Vector.GreaterThanOrEqual(Vector<uint>.Indices, new((uint)(i - last)));
-        Blend(Scale(rest, scale), Vector.Load(target + last)).Store(target + last);
+        Blend(Scale(rest, scales), Vector.Load(target + last)).Store(target + last);
     }
 
     // Every channel times a scale out of 256, which each sixteen bits of the scale's vector hold: two channels are scaled at
@@ -141,7 +126,7 @@ internal readonly unsafe record struct Pixels(nint Address, int Width, int Heigh
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector<uint> Blend(Vector<uint> over, Vector<uint> under)
     {
-        var showing = new Vector<uint>(256) - (over >> 24);
+        var showing = new Vector<uint>(Whole) - (over >> 24);
         return over + Scale(under, showing | showing << 16);
     }
 }
