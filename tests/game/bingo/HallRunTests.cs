@@ -140,6 +140,25 @@ public class HallRunTests
     }));
 
     [Fact]
+    public void CardsDealtWhileTheServerIsAskedWaitForTheRoundForTheirStartDaubs() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Boost(Boost.ThreeStartDaubs);
+        hall.Enter(cards: 4);
+        var dealtAhead = 0;
+        while (Context.Get<HallSetup>()!.state is HallSetup.StateInterfaceSetup)
+        {
+            dealtAhead = hall.Shown.Count;
+            Assert.All(hall.Shown, shown => Assert.Single(shown.card.daubed));
+            hall.Driver.Frames();
+        }
+
+        hall.Run("until SharedReadyGo\ngone SharedReadyGo");
+        Assert.InRange(dealtAhead, 1, 3);
+        Assert.Equal([4, 4, 4, 4], hall.Shown.Select(shown => shown.card.daubed.Count));
+        Assert.Equal(4, hall.Shown.Select(shown => shown.visual.Node.Position).Distinct().Count());
+    }));
+
+    [Fact]
     public void NoBallFallsInTheFrameInWhichTheHallIsLeft() => Isolated.Run(() => HallTable.With(hall =>
     {
         TypeSelect.Select("ball_speeds", 2)!["frequency"] = 0;

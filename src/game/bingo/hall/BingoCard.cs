@@ -15,7 +15,9 @@ public sealed partial class BingoCard
     private readonly HallLootTracker _lootTracker = Hall.Require<HallLootTracker>();
     private BingoStatus _bingoStatus;
 
-    public BingoCard()
+    /// <param name="beginNow">Whether the round is under way, so that the start daubs come in the next frame; otherwise
+    /// they wait for <see cref="beginRound"/>.</param>
+    public BingoCard(bool beginNow = true)
     {
         var information = Hall.Require<HallInformation>();
         foreach (var (letter, range) in information.columnInformation)
@@ -30,7 +32,8 @@ public sealed partial class BingoCard
         hideAtStart(CellBonus.Coin, board.getInt("num_coin_daubs"));
 
         Hall.Require<HallBallDrawer>().onBallDrawn += onBallDrawn;
-        Game.WaitOneFrame(giveStartDaubs);
+        if (beginNow)
+            beginRound();
     }
 
     /// <summary>Raised when a called cell starts to wait for its daub and on every daub, until the card has won.</summary>
@@ -85,6 +88,9 @@ public sealed partial class BingoCard
     }
 
     public void giveFreeDaub(int row, int col) => _columns[col].cells[row].requestDaub(BingoCardCell.DaubStatus.FreeDaub);
+
+    /// <summary>Gives the start daubs of the boosts running, in the next frame.</summary>
+    public void beginRound() => Game.WaitOneFrame(giveStartDaubs);
 
     public void onBallDrawn(HallBallDrawer.Ball ball) => _definition[ball._letter].ballWasCalled(ball);
 

@@ -22,9 +22,10 @@ public sealed partial class HallCardsActive
             placeCards();
     }
 
+    // The places are those of all the cards of the round, so that those dealt first need not move as the others come.
     private void layOut()
     {
-        var below = _pageLayout && _cards.Count > 2 ? PagingRoom : Margin;
+        var below = _pageLayout && count > 2 ? PagingRoom : Margin;
         holder.SizeDelta = new(0, -below - Margin);
         originY = (below - Margin) / 2;
         holder.AnchoredPosition = new(0, originY);
@@ -35,7 +36,7 @@ public sealed partial class HallCardsActive
     {
         var room = _laidOutIn = holder.Size;
         var size = new Vector2(_cards[0].visual.getWidth(), _cards[0].visual.getHeight());
-        var grid = new Vector2(Math.Min(2, _cards.Count), _cards.Count > 2 ? 2 : 1);
+        var grid = new Vector2(Math.Min(2, count), count > 2 ? 2 : 1);
         var fit = room / (_pageLayout ? new Vector2(2 * size.X + 8, size.Y) : size * grid);
         var scale = Math.Min(fit.X, fit.Y);
         var half = (grid - Vector2.One) * size * scale / 2;
@@ -44,13 +45,13 @@ public sealed partial class HallCardsActive
             var x = (card.index % 2 == 1 ? 1 : -1) * (half.X + Gap);
             var y = _pageLayout ? -card.row * pageHeight : card.row == 0 ? half.Y : -Gap - half.Y;
             card.visual.Node.LocalPosition = new(x, y, 0);
-            card.visual.Node.LocalScale = new(_cards.Count == 1 ? scale * LoneCardScale : scale);
+            card.visual.Node.LocalScale = new(count == 1 ? scale * LoneCardScale : scale);
         }
 
         // Three cards leave the fourth place of the grid open: something stands there, so that the hall is not half bare.
         if (holder.Find("openSeat") is { } seat)
         {
-            seat.SetActive(_cards.Count == 3 && !_pageLayout);
+            seat.SetActive(count == 3 && !_pageLayout);
             seat.LocalPosition = new(half.X + Gap, -Gap - half.Y, 0);
             seat.LocalScale = new(scale);
         }

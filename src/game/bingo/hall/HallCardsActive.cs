@@ -6,6 +6,7 @@ public sealed partial class HallCardsActive : HallCards
     private readonly List<ActiveCard> _cards = [];
     private readonly List<ActiveCard> _cardsPendingDaubs = [];
     private bool _pageLayout;
+    private bool _dealt;
 
     public event Action? onCardsPendingDaubsChange;
 
@@ -16,6 +17,9 @@ public sealed partial class HallCardsActive : HallCards
     protected override IEnumerable<BingoCard> models => _cards.Select(active => active.card);
 
     private Node holder => Node.Require<HallSetup>().bingoHall.cardHolder;
+
+    // How many cards the round deals.
+    private int count => Node.Require<HallInformation>().activeCardCount;
 
     public bool allBingod() => models.All(card => card.hasWon);
 
@@ -35,26 +39,52 @@ public sealed partial class HallCardsActive : HallCards
     {
         _pageLayout = !Helpers.IsBigScreen;
         Node.Require<HallSetup>().OnBeforeReady += deal;
+        Run(dealAhead());
+    }
+
+    // The hall's first frame has much else to make, and a run's first card costs several later ones; so while the server is
+    // asked to begin the round, the cards are dealt one a frame, each to its place. Those left are dealt as it answers; a
+    // hall left meanwhile deals no more.
+    private IEnumerable<float> dealAhead()
+    {
+        var setup = Node.Require<HallSetup>();
+        do
+        {
+            yield return 0;
+            if (Context.Get<HallInformation>() is null)
+                yield break;
+            if (_dealt || setup.state is not HallSetup.StateInterfaceSetup)
+                continue;
+            if (_cards.Count == count)
+                yield break;
+            _cards.Add(new(this, _cards.Count, dealtAhead: true));
+            layOut();
+        }
+        while (!_dealt);
     }
 
     private void deal()
     {
-        for (var index = 0; index < Node.Require<HallInformation>().activeCardCount; index++)
-            _cards.Add(new(this, index));
+        _dealt = true;
+        foreach (var early in _cards)
+            early.card.beginRound();
+        while (_cards.Count < count)
+            _cards.Add(new(this, _cards.Count));
         layOut();
     }
 
     /// <summary>A shown card with its view.</summary>
     public sealed class ActiveCard
     {
-        private readonly BingoCard _card = new();
+        private readonly BingoCard _card;
         private readonly HallCardsActive _hallCardsActive;
         private readonly int _index;
         private bool _pending;
 
-        public ActiveCard(HallCardsActive hallCardsActive, int index)
+        /// <param name="dealtAhead">Whether it is dealt before the round is ready, when its start daubs wait for that.</param>
+        public ActiveCard(HallCardsActive hallCardsActive, int index, bool dealtAhead = false)
         {
-            (_hallCardsActive, _index) = (hallCardsActive, index);
+            (_hallCardsActive, _index, _card) = (hallCardsActive, index, new(beginNow: !dealtAhead));
             visual = SharedBingoCard.Make(_card);
             visual.Node.SetParent(hallCardsActive.holder);
             _card.onPendingDaubChange += onPendingDaubChange;

@@ -131,9 +131,12 @@ public sealed partial class ModalShop : PurchasingModal
     private void loadGroupInfo(int groupId)
     {
         Dictionary<string, object?> values = [];
+        var madeNow = _itemMatrix[groupId] is null;
         foreach (var (slot, item) in itemsOf(groupId).Index())
         {
-            item.recalculate();
+            // Items made now have just worked out their figures; those made before may predate a new level or VIP bonus.
+            if (!madeNow)
+                item.recalculate();
             item.describe(values, slot);
             values[$"{slot}_payout"] = payoutOf(item).ToString("N0");
             values[$"{slot}_payout_original"] = isSale(item) ? item.Payout : 0;

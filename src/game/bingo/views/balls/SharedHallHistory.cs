@@ -16,10 +16,12 @@ public sealed class SharedHallHistory : Component
     // no ball is called before the cards are dealt. A hall left in the meantime makes no more of it.
     private IEnumerable<float> columnsOneAFrame()
     {
-        foreach (var (index, (letter, column)) in Hall.Require<HallInformation>().columnInformation.ToList().Index())
+        var first = true;
+        foreach (var (letter, column) in Hall.Require<HallInformation>().columnInformation)
         {
-            if (index > 0)
+            if (!first)
                 yield return 0;
+            first = false;
             if (Context.Get<HallInformation>() is null)
                 yield break;
 
