@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Sunvoyage.Platform;
 
-/// <summary>Collects a frame's strokes and then draws them, leaving out what a later solid panel or backdrop would hide.</summary>
+/// <summary>
+/// Collects a frame's strokes and then draws them, leaving out what a later solid panel or backdrop would hide. Pixels in
+/// memory keep the last frame, so only the parts of the screen where strokes have changed since are drawn again.
+/// </summary>
 internal sealed class DrawList
 {
     // A few bands are enough: past four, the work of setting each stroke up again outweighs what one more core brings.
@@ -11,10 +14,22 @@ internal sealed class DrawList
     // More solid panels than a screen has side by side: a backdrop, a side bar and four cards over it.
     private const int Covers = 8;
 
+    // Past so many parts of the screen to draw again, they are drawn as the one box around them all.
+    private const int MostDamaged = 8;
+
+    // Below this share of the screen to draw again, waking the other threads would take longer than drawing on this one.
+    private const float SharedFrom = 1 / 8f;
+
     private static readonly Predicate<Stroke> Unready = stroke => stroke.Raster is { IsPainted: false };
 
-    private readonly List<Stroke> _strokes = [];
-    private readonly List<Outline> _outlines = [];
+    private readonly List<Rect> _damaged = [];
+    private List<Stroke> _strokes = [];
+    private List<Outline> _outlines = [];
+
+    // What the pixels in memory show: the strokes last drawn there, with their outlines.
+    private List<Stroke> _shown = [];
+    private List<Outline> _shownOutlines = [];
+    private bool _shownKnown;
     private readonly Rect[] _largest = new Rect[Covers];
     private readonly List<Rect> _covers = [];
     private readonly List<(int First, int End)> _hidden = [];
@@ -25,10 +40,13 @@ internal sealed class DrawList
 
     public DrawList() => _drawBand = DrawBand;
 
-    /// <summary>Has the threads that share out the drawing wake while the frame's last strokes are gathered.</summary>
+    /// <summary>
+    /// Has the threads that share out the drawing wake while the frame's last strokes are gathered, if there is enough to
+    /// draw to share it out.
+    /// </summary>
     public void Rouse()
     {
-        if (_bands.Length > 1)
+        if (_bands.Length > 1 && FindDamage())
             Crew.Rouse();
     }
 
@@ -61,6 +79,12 @@ internal sealed class DrawList
 
         // A bitmap still being painted shows from a later frame.
         _strokes.RemoveAll(Unready);
+        var shared = FindDamage();
+        if (_damaged.Count == 0)
+        {
+            Shown();
+            return;
+        }
 
         // Each stroke need not draw where the largest solid covers that come after it will lie. Strokes share the list of
         // those covers until a larger one comes.
@@ -78,13 +102,113 @@ internal sealed class DrawList
         _hidden.Reverse();
         foreach (var outline in _outlines)
             _ = outline.Path?.Bounds;
-        if (_bands.Length == 1)
-            DrawBand(0);
+        if (!shared)
+        {
+            for (var band = 0; band < _bands.Length; band++)
+                DrawBand(band);
+        }
         else
+        {
             Crew.Run(_bands.Length, _drawBand);
+        }
 
+        Shown();
+    }
+
+    // The strokes drawn become those shown, and the lists of what was shown before take the next frame's.
+    private void Shown()
+    {
+        (_shown, _strokes, _shownOutlines, _outlines) = (_strokes, _shown, _outlines, _shownOutlines);
         _strokes.Clear();
         _outlines.Clear();
+        _shownKnown = _memory.Exists;
+    }
+
+    // Finds the parts of the screen where the strokes differ from those shown: the area of each changed one, as it was and
+    // as it is, and of all those between the first and last change if strokes have come or gone; whether that is enough to
+    // share out. The same strokes in the same order leave the screen as it is.
+    private bool FindDamage()
+    {
+        _damaged.Clear();
+        if (!_shownKnown)
+        {
+            _damaged.Add(_memory.Exists ? new(0, 0, _memory.Width, _memory.Height) : new(0, 0, float.MaxValue, float.MaxValue));
+            return _bands.Length > 1;
+        }
+
+        var (start, shownEnd, end) = (0, _shown.Count, _strokes.Count);
+        while (start < shownEnd && start < end && Same(start, start))
+            start++;
+        while (shownEnd > start && end > start && Same(shownEnd - 1, end - 1))
+            (shownEnd, end) = (shownEnd - 1, end - 1);
+
+        for (var (was, now) = (start, start); was < shownEnd || now < end; (was, now) = (was + 1, now + 1))
+        {
+            // Strokes that have come or gone leave the others out of step: all of those between change.
+            var inStep = shownEnd - start == end - start;
+            if (inStep && Same(was, now))
+                continue;
+            if (was < shownEnd)
+                Damage(_shown[was].Area);
+            if (now < end)
+                Damage(_strokes[now].Area);
+        }
+
+        var area = 0f;
+        foreach (var part in _damaged)
+            area += part.Width * part.Height;
+        return area > SharedFrom * _memory.Width * _memory.Height;
+    }
+
+    // Whether a stroke shown and one of this frame's draw the same, within the same outlines.
+    private bool Same(int shown, int stroke)
+    {
+        var (was, now) = (_shown[shown], _strokes[stroke]);
+        if (was != now with { Outline = was.Outline })
+            return false;
+
+        var (outer, inner) = (was.Outline, now.Outline);
+        for (; outer >= 0 && inner >= 0; (outer, inner) = (_shownOutlines[outer].Outer, _outlines[inner].Outer))
+        {
+            if (_shownOutlines[outer] != _outlines[inner] with { Outer = _shownOutlines[outer].Outer })
+                return false;
+        }
+
+        return outer < 0 && inner < 0;
+    }
+
+    // Adds a part of the screen to draw again, joined with those it overlaps.
+    private void Damage(Rect area)
+    {
+        area = area.Intersect(new(0, 0, _memory.Width, _memory.Height));
+        if (area is not { Width: > 0, Height: > 0 })
+            return;
+
+        for (var i = _damaged.Count - 1; i >= 0; i--)
+        {
+            if (!_damaged[i].Overlaps(area))
+                continue;
+
+            area = Around(area, _damaged[i]);
+            _damaged.RemoveAt(i);
+            i = _damaged.Count;
+        }
+
+        _damaged.Add(area);
+        if (_damaged.Count <= MostDamaged)
+            return;
+
+        var all = _damaged[0];
+        foreach (var part in _damaged)
+            all = Around(all, part);
+        _damaged.Clear();
+        _damaged.Add(all);
+    }
+
+    private static Rect Around(Rect one, Rect other)
+    {
+        var (min, max) = (Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+        return new(min, max - min);
     }
 
     // Puts a cover among the largest ones, which are kept largest first; whether it is one of them.
@@ -109,7 +233,7 @@ internal sealed class DrawList
         foreach (var band in _bands)
             band.Dispose();
 
-        (_surface, _memory) = (surface, Pixels.Of(surface.PeekPixels()));
+        (_surface, _memory, _shownKnown) = (surface, Pixels.Of(surface.PeekPixels()), false);
         if (!_memory.Exists)
         {
             _bands = [new(surface.Canvas, new(0, 0, float.MaxValue, float.MaxValue), 0, null)];
@@ -131,15 +255,22 @@ internal sealed class DrawList
     {
         var band = _bands[index];
         band.Canvas.SetMatrix(band.Offset);
-        for (var i = 0; i < _strokes.Count; i++)
+        foreach (var damaged in _damaged)
         {
-            var stroke = _strokes[i];
-            var area = stroke.Area.Intersect(band.Rows);
-            if (area is not { Width: > 0, Height: > 0 })
+            var rows = damaged.Intersect(band.Rows);
+            if (rows is not { Width: > 0, Height: > 0 })
                 continue;
 
-            var (first, end) = _hidden[i];
-            DrawAround(band, stroke, area, first, end);
+            for (var i = 0; i < _strokes.Count; i++)
+            {
+                var stroke = _strokes[i];
+                var area = stroke.Area.Intersect(rows);
+                if (area is not { Width: > 0, Height: > 0 })
+                    continue;
+
+                var (first, end) = _hidden[i];
+                DrawAround(band, stroke, area, first, end);
+            }
         }
     }
 

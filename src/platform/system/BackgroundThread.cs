@@ -3,18 +3,16 @@ using System.Runtime.InteropServices;
 namespace Sunvoyage.Platform;
 
 /// <summary>Threads whose work the frames should not wait behind, such as painting bitmaps ahead of their use.</summary>
-internal static partial class BackgroundThread
+public static partial class BackgroundThread
 {
-    // Linux takes a process's priority for one thread when given the thread's own id. At this niceness the thread gives
-    // its core up at once to a frame's threads, at the usual 0, and gets about a tenth of one while both want it.
+    // Linux keeps a class of threads for such work: they run on a core that no other thread wants, and give it up the moment
+    // one does. A niceness alone lets a thread keep a core for the rest of its time slice while a frame's thread waits for it,
+    // and a shorter slice makes the kernel run the thread first each time it wakes, ahead of the frame's.
+    private const int IdleClass = 5;
+
+    // Given the thread's own id, Linux takes a process's priority for that one thread.
     private const int OfOneThread = 0;
     private const int Niceness = 10;
-
-    // Once it has a core, though, a thread keeps it for its whole time slice, some 3 ms whatever its priority, and a frame's
-    // thread that shared the core stood still that long. Asked for, a slice can be as short as a tenth of a millisecond.
-    private const long SliceNanoseconds = 100_000;
-    private const long SetAttributes = 314;
-    private const uint FirstAttributesSize = 48;
 
     /// <summary>Lowers the calling thread's priority below that of the frames' threads.</summary>
     public static void LowerPriority()
@@ -27,9 +25,8 @@ internal static partial class BackgroundThread
 
         try
         {
-            // The call's number is that of x86-64; elsewhere, or on a kernel without short slices, the niceness alone.
-            var attributes = new Attributes { Size = FirstAttributesSize, Nice = Niceness, Runtime = SliceNanoseconds };
-            if (RuntimeInformation.ProcessArchitecture != Architecture.X64 || syscall(SetAttributes, gettid(), ref attributes, 0) != 0)
+            var none = 0;
+            if (sched_setscheduler(gettid(), IdleClass, ref none) != 0)
                 _ = setpriority(OfOneThread, gettid(), Niceness);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -38,26 +35,12 @@ internal static partial class BackgroundThread
         }
     }
 
-    // How the kernel is told a thread's scheduling, in its first form.
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Attributes
-    {
-        public uint Size;
-        public uint Policy;
-        public ulong Flags;
-        public int Nice;
-        public uint Priority;
-        public long Runtime;
-        public ulong Deadline;
-        public ulong Period;
-    }
+    [LibraryImport("libc")]
+    private static partial int sched_setscheduler(int thread, int policy, ref int priority);
 
     [LibraryImport("libc")]
     private static partial int setpriority(int which, int who, int priority);
 
     [LibraryImport("libc")]
     private static partial int gettid();
-
-    [LibraryImport("libc")]
-    private static partial long syscall(long number, int thread, ref Attributes attributes, uint flags);
 }

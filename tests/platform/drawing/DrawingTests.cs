@@ -33,6 +33,35 @@ public class DrawingTests
     }
 
     [Fact]
+    public void ABackgroundCrewsHelpersRunOnlyOnCoresThatNoOtherThreadWants()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        // Four pieces that wait for each other are taken by four threads at once: the caller and its three helpers.
+        var crew = new Crew(4, inBackground: true);
+        using var together = new Barrier(4);
+        var classes = new int[4];
+        var caller = Environment.CurrentManagedThreadId;
+        crew.Run(4, piece =>
+        {
+            Assert.True(together.SignalAndWait(TimeSpan.FromSeconds(10)), "the helpers did not come");
+            classes[piece] = Environment.CurrentManagedThreadId == caller ? -1 : SchedulingClass();
+        });
+
+        // The kernel's idle class, 5; the caller keeps its own.
+        Assert.Equal([-1, 5, 5, 5], classes.Order());
+        Assert.Equal(0, SchedulingClass());
+
+        // The 41st field of a thread's status, counted from the first after its name, which may hold spaces.
+        static int SchedulingClass()
+        {
+            var status = File.ReadAllText("/proc/thread-self/stat");
+            return int.Parse(status[(status.LastIndexOf(')') + 2)..].Split(' ')[41 - 3]);
+        }
+    }
+
+    [Fact]
     public void BandsOfRowsDrawTheSamePictureAsOneCanvas() => Isolated.Run(() =>
     {
         using var game = new Driver();
@@ -139,6 +168,69 @@ public class DrawingTests
         Assert.True(differing == 0, $"{differing} of {drawn.Length} channels differ");
     }
 
+    [Fact]
+    public void FramesDrawnAgainOnlyWhereTheyChangedMatchThemDrawnWhole()
+    {
+        // Panels over a backdrop move, come, go, fade, grow, and are clipped to rounded outlines that move with them or round
+        // off alone; some frames change nothing. Each frame is drawn on what the one before left, and must match it drawn
+        // whole by a list of its own.
+        var screen = new Rect(0, 0, 640, 480);
+        Raster RasterOf(SKImage image)
+        {
+            var raster = new Raster(new Panel(new(image.Width, image.Height)), Matrix3x2.Identity, Vector2.Zero, new(image.Width, image.Height));
+            raster.Fill(image);
+            return raster;
+        }
+
+        var backdrop = RasterOf(Solid(640, 480, new SKColor(0x1B, 0x6A, 0xC0), border: 0));
+        Raster[] kinds = [RasterOf(Solid(200, 150, new SKColor(0xE0, 0x40, 0x30), border: 8)), RasterOf(Solid(90, 60, new SKColor(0x30, 0xC0, 0x60), border: 3))];
+        var random = new Random(7);
+        var panels = Enumerable.Range(0, 10).Select(_ => NewPanel()).ToList();
+        (int Kind, Vector2 Corner, float Alpha, float Scale, bool Clipped, float Round) NewPanel() =>
+            (random.Next(2), new(random.Next(-40, 600), random.Next(-40, 440)), 1, 1, random.Next(3) == 0, 16);
+
+        using var kept = Skia.NewSurface((int)screen.Width, (int)screen.Height);
+        var list = new DrawList();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var at = random.Next(panels.Count);
+            var panel = panels[at];
+            switch (frame % 7)
+            {
+                case 0: panels[at] = panel with { Corner = panel.Corner + new Vector2(random.Next(-30, 30), random.Next(-30, 30)) }; break;
+                case 1: panels[at] = panel with { Alpha = panel.Alpha < 1 ? 1 : 0.5f }; break;
+                case 2: panels.RemoveAt(at); break;
+                case 3: panels.Insert(at, NewPanel()); break;
+                case 4: panels[at] = panel with { Scale = panel.Scale == 1 ? 1.3f : 1, Clipped = !panel.Clipped }; break;
+                case 5: panels[at] = panel with { Clipped = true, Round = panel.Round == 16 ? 40 : 16 }; break;
+            }
+
+            Add(list, panels);
+            list.Flush(kept);
+            using var whole = Skia.NewSurface((int)screen.Width, (int)screen.Height);
+            var fresh = new DrawList();
+            Add(fresh, panels);
+            fresh.Flush(whole);
+            var (drawn, expected) = (kept.PeekPixels().GetPixelSpan<byte>().ToArray(), whole.PeekPixels().GetPixelSpan<byte>().ToArray());
+            // A rounded outline's soft edge can come out a shade apart where a part to draw cuts across it, as between bands.
+            var differing = drawn.Zip(expected).Count(pair => Math.Abs(pair.First - pair.Second) > 2);
+            Assert.True(differing < drawn.Length / 10000, $"frame {frame}: {differing} of {drawn.Length} channels differ from the frame drawn whole");
+        }
+
+        void Add(DrawList target, List<(int Kind, Vector2 Corner, float Alpha, float Scale, bool Clipped, float Round)> shown)
+        {
+            var brush = new Brush(Matrix3x2.Identity, screen, 1);
+            target.Add(backdrop, backdrop.Box, Matrix3x2.Identity, brush, Color.White);
+            foreach (var (kind, corner, alpha, scale, clipped, round) in shown)
+            {
+                var raster = kinds[kind];
+                var toScreen = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(corner);
+                var inside = clipped ? target.Clip(brush, new(corner + new Vector2(10), new(120, 90)), Matrix3x2.Identity, round) : brush;
+                target.Add(raster, raster.Box, toScreen, inside, Color.White.WithAlpha(alpha));
+            }
+        }
+    }
+
     // A box of one colour inside a margin that lets half of what lies under it through.
     private static SKImage Solid(int width, int height, SKColor color, int border) => Skia.Render(width, height, canvas =>
     {
@@ -153,11 +245,12 @@ public class DrawingTests
         var (bouncing, pulsing) = (new Stamp(), new Stamp());
         var painting = new Checks(new(120, 80));
         var list = new DrawList();
-        using var surface = Skia.NewSurface(400, 300);
 
-        // Whether the frame blends neighbouring pixels, which only grey between the black and white squares shows.
+        // Whether the frame blends neighbouring pixels, which only grey between the black and white squares shows. Each is
+        // drawn whole, on a surface of its own.
         bool Smooth(Stamp stamp, float scale)
         {
+            using var surface = Skia.NewSurface(400, 300);
             surface.Canvas.Clear(SKColors.White);
             var toScreen = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(100, 100);
             stamp.Draw(list, painting, toScreen, new(Matrix3x2.Identity, new(0, 0, 400, 300), 1), Color.White);
@@ -220,6 +313,11 @@ public class DrawingTests
             Renderer.Draw(surface);
         }
 
+        return PixelsOf(surface, info);
+    }
+
+    private static byte[] PixelsOf(SKSurface surface, SKImageInfo info)
+    {
         var common = info.WithColorType(SKColorType.Rgba8888);
         using var bitmap = new SKBitmap(common);
         surface.ReadPixels(common, bitmap.GetPixels(), common.RowBytes, 0, 0);
