@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Sunvoyage.Platform;
 
 /// <summary>Threads whose work the frames should not wait behind, such as painting bitmaps ahead of their use.</summary>
-public static partial class BackgroundThread
+internal static partial class BackgroundThread
 {
     // Linux keeps a class of threads for such work: they run on a core that no other thread wants, and give it up the moment
     // one does. A niceness alone lets a thread keep a core for the rest of its time slice while a frame's thread waits for it,
