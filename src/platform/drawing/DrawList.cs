@@ -30,6 +30,11 @@ internal sealed class DrawList
     private List<Stroke> _shown = [];
     private List<Outline> _shownOutlines = [];
     private bool _shownKnown;
+
+    // Whether the parts to draw again have been found for this frame's strokes, as the drawing threads were roused, and
+    // whether they are enough to share out.
+    private bool _damageFound;
+    private bool _shareDamage;
     private readonly Rect[] _largest = new Rect[Covers];
     private readonly List<Rect> _covers = [];
     private readonly List<(int First, int End)> _hidden = [];
@@ -78,8 +83,7 @@ internal sealed class DrawList
             Prepare(surface);
 
         // A bitmap still being painted shows from a later frame.
-        _strokes.RemoveAll(Unready);
-        var shared = FindDamage();
+        var shared = _strokes.RemoveAll(Unready) == 0 && _damageFound ? _shareDamage : FindDamage();
         if (_damaged.Count == 0)
         {
             Shown();
@@ -121,7 +125,7 @@ internal sealed class DrawList
         (_shown, _strokes, _shownOutlines, _outlines) = (_strokes, _shown, _outlines, _shownOutlines);
         _strokes.Clear();
         _outlines.Clear();
-        _shownKnown = _memory.Exists;
+        (_shownKnown, _damageFound) = (_memory.Exists, false);
     }
 
     // Finds the parts of the screen where the strokes differ from those shown: the area of each changed one, as it was and
@@ -130,10 +134,11 @@ internal sealed class DrawList
     private bool FindDamage()
     {
         _damaged.Clear();
+        _damageFound = true;
         if (!_shownKnown)
         {
             _damaged.Add(_memory.Exists ? new(0, 0, _memory.Width, _memory.Height) : new(0, 0, float.MaxValue, float.MaxValue));
-            return _bands.Length > 1;
+            return _shareDamage = _bands.Length > 1;
         }
 
         var (start, shownEnd, end) = (0, _shown.Count, _strokes.Count);
@@ -142,10 +147,10 @@ internal sealed class DrawList
         while (shownEnd > start && end > start && Same(shownEnd - 1, end - 1))
             (shownEnd, end) = (shownEnd - 1, end - 1);
 
+        // Strokes that have come or gone leave the others out of step: all of those between change.
+        var inStep = shownEnd - start == end - start;
         for (var (was, now) = (start, start); was < shownEnd || now < end; (was, now) = (was + 1, now + 1))
         {
-            // Strokes that have come or gone leave the others out of step: all of those between change.
-            var inStep = shownEnd - start == end - start;
             if (inStep && Same(was, now))
                 continue;
             if (was < shownEnd)
@@ -157,7 +162,7 @@ internal sealed class DrawList
         var area = 0f;
         foreach (var part in _damaged)
             area += part.Width * part.Height;
-        return area > SharedFrom * _memory.Width * _memory.Height;
+        return _shareDamage = area > SharedFrom * _memory.Width * _memory.Height;
     }
 
     // Whether a stroke shown and one of this frame's draw the same, within the same outlines.
@@ -189,7 +194,7 @@ internal sealed class DrawList
             if (!_damaged[i].Overlaps(area))
                 continue;
 
-            area = Around(area, _damaged[i]);
+            area = area.Union(_damaged[i]);
             _damaged.RemoveAt(i);
             i = _damaged.Count;
         }
@@ -200,15 +205,9 @@ internal sealed class DrawList
 
         var all = _damaged[0];
         foreach (var part in _damaged)
-            all = Around(all, part);
+            all = all.Union(part);
         _damaged.Clear();
         _damaged.Add(all);
-    }
-
-    private static Rect Around(Rect one, Rect other)
-    {
-        var (min, max) = (Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
-        return new(min, max - min);
     }
 
     // Puts a cover among the largest ones, which are kept largest first; whether it is one of them.
@@ -233,7 +232,7 @@ internal sealed class DrawList
         foreach (var band in _bands)
             band.Dispose();
 
-        (_surface, _memory, _shownKnown) = (surface, Pixels.Of(surface.PeekPixels()), false);
+        (_surface, _memory, _shownKnown, _damageFound) = (surface, Pixels.Of(surface.PeekPixels()), false, false);
         if (!_memory.Exists)
         {
             _bands = [new(surface.Canvas, new(0, 0, float.MaxValue, float.MaxValue), 0, null)];

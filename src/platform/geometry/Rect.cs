@@ -28,6 +28,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return new(min, Vector2.Round(Max, MidpointRounding.ToPositiveInfinity) - min);
     }
 
+    /// <summary>The smallest box that holds both.</summary>
+    public Rect Union(Rect other)
+    {
+        var (min, max) = (Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+        return new(min, max - min);
+    }
+
     public Rect Intersect(Rect other)
     {
         var min = Vector2.Max(Min, other.Min);

@@ -48,43 +48,41 @@ public sealed partial class HallCardsActive : HallCards
     private IEnumerable<float> dealAhead()
     {
         var setup = Node.Require<HallSetup>();
-        do
+        while (true)
         {
             yield return 0;
-            if (Context.Get<HallInformation>() is null)
+            if (_dealt || Context.Get<HallInformation>() is null || _cards.Count == count)
                 yield break;
-            if (_dealt || setup.state is not HallSetup.StateInterfaceSetup)
+            if (setup.state is not HallSetup.StateInterfaceSetup)
                 continue;
-            if (_cards.Count == count)
-                yield break;
-            _cards.Add(new(this, _cards.Count, dealtAhead: true));
+
+            _cards.Add(new(this, _cards.Count));
             layOut();
         }
-        while (!_dealt);
     }
 
     private void deal()
     {
         _dealt = true;
-        foreach (var early in _cards)
-            early.card.beginRound();
         while (_cards.Count < count)
             _cards.Add(new(this, _cards.Count));
+        foreach (var active in _cards)
+            active.card.beginRound();
         layOut();
     }
 
     /// <summary>A shown card with its view.</summary>
     public sealed class ActiveCard
     {
-        private readonly BingoCard _card;
+        // Dealt maybe before the round is ready, it gets its start daubs as the round begins.
+        private readonly BingoCard _card = new(beginNow: false);
         private readonly HallCardsActive _hallCardsActive;
         private readonly int _index;
         private bool _pending;
 
-        /// <param name="dealtAhead">Whether it is dealt before the round is ready, when its start daubs wait for that.</param>
-        public ActiveCard(HallCardsActive hallCardsActive, int index, bool dealtAhead = false)
+        public ActiveCard(HallCardsActive hallCardsActive, int index)
         {
-            (_hallCardsActive, _index, _card) = (hallCardsActive, index, new(beginNow: !dealtAhead));
+            (_hallCardsActive, _index) = (hallCardsActive, index);
             visual = SharedBingoCard.Make(_card);
             visual.Node.SetParent(hallCardsActive.holder);
             _card.onPendingDaubChange += onPendingDaubChange;
