@@ -4,8 +4,9 @@ namespace Sunvoyage.Desktop;
 
 /// <summary>
 /// Keeps how long each frame of the window took to step and present, and writes them to the file that the setting
-/// "FrameLog" names when the game ends: a line a frame, seconds since the first frame, milliseconds, and the milliseconds of
-/// those spent handing the drawn frame over to the display, which waits while another program reads the screen, say.
+/// "FrameLog" names when the game ends: a line for each frame from the one that the window opens with, seconds since then,
+/// milliseconds, and the milliseconds of those spent handing the drawn frame over to the display, which waits while another
+/// program reads the screen, say.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {

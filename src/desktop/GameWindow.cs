@@ -17,6 +17,10 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private readonly FrameLog _frameLog = new();
     private readonly IdleCollector _collector = new();
     private bool _shown;
+    private TimeSpan _openedAt;
+
+    // However long its frames take, the window does not stay hidden for longer than this from the first.
+    private static readonly TimeSpan HiddenAtMost = TimeSpan.FromSeconds(1);
 
     // Painted aside, so that the first frames need not wait for it.
     private Task<byte[]>? _icon =
@@ -75,6 +79,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
         while (!Engine.QuitRequested)
         {
             check();
+            Preloader.FrameStarted();
             var now = clock.Elapsed;
             PassEvents();
             Measure();
@@ -87,11 +92,14 @@ internal sealed unsafe partial class GameWindow : IDisposable
             var drawn = !IsMinimised;
             if (drawn)
                 _presenter.Present();
-            if (!_shown)
-                ShowFirstFrame();
-            _frameLog.Add(now, clock.Elapsed - now, drawn ? _presenter.HandOver : TimeSpan.Zero);
             var period = FramePeriod;
+            if (!_shown && (clock.Elapsed - now < period / 2 || clock.Elapsed > HiddenAtMost))
+                Open(now);
+            if (_shown)
+                _frameLog.Add(now - _openedAt, clock.Elapsed - now, drawn ? _presenter.HandOver : TimeSpan.Zero);
             _collector.After(clock.Elapsed - now, period);
+
+            Preloader.FrameEnded();
 
             // A synchronised swap has waited already, except while the window is covered.
             due = drawn && _presenter.IsSynchronised ? now + period * 0.75 : (now - due > period ? now : due) + period;
@@ -100,13 +108,14 @@ internal sealed unsafe partial class GameWindow : IDisposable
         }
     }
 
-    // The window opens once its first frame is drawn, so that it never stands black. That frame is presented again, as a
-    // hidden window need not keep its pixels.
-    private void ShowFirstFrame()
+    // The window opens with the first frame that is drawn within half its period, leaving the rest for showing the window,
+    // rather than the first: the first few make the loading screen, each in several periods, and would stand on screen as
+    // long. That frame is presented again, as a hidden window need not keep its pixels.
+    private void Open(TimeSpan frameStart)
     {
         SDL_ShowWindow(_window);
         _presenter.Present();
-        _shown = true;
+        (_shown, _openedAt) = (true, frameStart);
     }
 
     public void Dispose()

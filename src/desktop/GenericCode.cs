@@ -8,8 +8,9 @@ namespace Sunvoyage.Desktop;
 
 /// <summary>
 /// Compiles ahead the generic code that methods call with types of their own: a list of the game's structs, a query keyed
-/// by numbers, a pool of one kind of player. Neither the ahead-compiled libraries nor the compiled game hold such code, so
-/// without this it is compiled in the frame that first runs it, and the types and tables it needs are made there too.
+/// by numbers, a pool of one kind of player. The ahead-compiled libraries do not hold such code, and the compiled game only
+/// what it names itself, not what is reached through a virtual call or made by reflection; the tools run the plain
+/// assemblies. Without this it is compiled in the frame that first runs it, and the types and tables it needs are made there.
 /// </summary>
 /// <remarks>
 /// It reads the body of each method for the members that it calls, and compiles those that are generic and closed; it then
@@ -49,8 +50,10 @@ public static class GenericCode
     /// Compiles the closed generic members that the methods call, and what those call in turn, and the libraries' plain
     /// members that the methods call themselves.
     /// </summary>
+    /// <param name="methods">Where to start.</param>
+    /// <param name="between">Runs before each member is read, to hold the work back.</param>
     /// <returns>How many members were compiled.</returns>
-    public static int Prepare(IEnumerable<MethodBase> methods)
+    public static int Prepare(IEnumerable<MethodBase> methods, Action? between = null)
     {
         var seen = new HashSet<MethodBase>();
         var work = new Queue<(MethodBase Method, int Generic, int Plain)>();
@@ -64,6 +67,7 @@ public static class GenericCode
         var compiled = 0;
         while (work.TryDequeue(out var item))
         {
+            between?.Invoke();
             foreach (var callee in Callees(item.Method))
             {
                 var generic = IsClosedGeneric(callee);

@@ -9,14 +9,20 @@ namespace Sunvoyage.Desktop;
 /// </summary>
 public static class Preloader
 {
-    // What the first screens show, in the order in which they need it.
+    // What the first screens show, in the order in which they need it; the day's sale is made behind the welcome screen.
     private static readonly string[] Early =
     [
-        "scenes/", "flats/backdrops/", "flats/logo/", "shared/sharedLoading", "contexts/", "shared/sharedWelcome", "flats/guide/",
+        "scenes/", "flats/backdrops/", "flats/logo/", "shared/sharedLoading", "contexts/", "shared/sharedWelcome", "kit/blocker",
+        "modal/modalSalePackage", "shared/sharedMlDisplay", "flats/guide/",
     ];
 
     // Open unless the game is starting up.
     private static readonly ManualResetEventSlim StartedUp = new(initialState: true);
+
+    // Open while the frame's thread waits for its next frame, and wherever no one steps frames. The preloader takes its next
+    // piece of work only then: it would otherwise take a core from the frame, and what it allocates fills the heap's first
+    // generation, whose collection stops every thread, the frame's too. A piece under way when a frame starts runs on.
+    private static readonly ManualResetEventSlim BetweenFrames = new(initialState: true);
 
     private static readonly Action[] Jobs =
     [
@@ -45,6 +51,14 @@ public static class Preloader
 
     public static void Run() => Parallel.Invoke(Jobs);
 
+    /// <summary>Holds the preloader's next piece of work back until <see cref="FrameEnded"/>.</summary>
+    public static void FrameStarted() => BetweenFrames.Reset();
+
+    /// <summary>Lets the preloader work until the next frame starts.</summary>
+    public static void FrameEnded() => BetweenFrames.Set();
+
+    private static void AwaitFrameGap() => BetweenFrames.Wait();
+
     private static void Compile(params Type[] samples)
     {
         var types = samples.SelectMany(sample => sample.Assembly.GetTypes())
@@ -52,8 +66,12 @@ public static class Preloader
             .ToList();
         var methods = GenericCode.DeclaredIn(types).ToList();
         foreach (var method in methods)
+        {
+            AwaitFrameGap();
             GenericCode.Compile(method);
-        GenericCode.Prepare(methods);
+        }
+
+        GenericCode.Prepare(methods, AwaitFrameGap);
         GenericCode.PrepareInvokers(types);
     }
 
@@ -68,6 +86,7 @@ public static class Preloader
             var extensions = kind.GetCustomAttribute<AssetFileAttribute>()?.Extensions ?? [];
             foreach (var file in Resources.BuiltIn.Files.Where(file => extensions.Contains(file.Extension)))
             {
+                AwaitFrameGap();
                 try
                 {
                     Resources.BuiltIn.Load(kind, file.Path);
@@ -85,6 +104,9 @@ public static class Preloader
         var files = Resources.BuiltIn.Files.Where(file => file.Extension == extension);
         foreach (var file in files.OrderBy(file => (uint)Array.FindIndex(Early, file.Path.StartsWith)))
         {
+            // What the first screens show is wanted at once, by frames that take all the time there is.
+            if (!Early.Any(file.Path.StartsWith))
+                AwaitFrameGap();
             try
             {
                 prepare(Resources.Load<T>(file.Path)!);

@@ -30,8 +30,8 @@ internal static class RasterCache
             return known;
 
         var bounds = painting.Bounds.Transform(pose);
-        var origin = Vector2.Round(bounds.Min + new Vector2(0.01f), MidpointRounding.ToNegativeInfinity);
-        var size = Vector2.Round(bounds.Max - origin - new Vector2(0.01f), MidpointRounding.ToPositiveInfinity);
+        var origin = (bounds.Min + new Vector2(0.01f)).Floor();
+        var size = (bounds.Max - origin - new Vector2(0.01f)).Ceiling();
         if (size is not { X: >= 1 and <= LargestSide, Y: >= 1 and <= LargestSide })
             return null;
 

@@ -37,8 +37,8 @@ internal readonly record struct Stroke(
 
             // Scaled, each pixel blends its neighbours, so those at the edge of the solid part may let something through.
             var core = new Rect(Box.Min + Raster.Core.Min, Raster.Core.Size).Transform(ToScreen).Grow(-1);
-            var min = Vector2.Round(core.Min, MidpointRounding.ToPositiveInfinity);
-            var max = Vector2.Round(core.Max, MidpointRounding.ToNegativeInfinity);
+            var min = core.Min.Ceiling();
+            var max = core.Max.Floor();
             return new Rect(min, Vector2.Max(max - min, Vector2.Zero)).Intersect(Area);
         }
     }

@@ -24,8 +24,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>The smallest rectangle of whole numbers around this one.</summary>
     public Rect Outwards()
     {
-        var min = Vector2.Round(Min, MidpointRounding.ToNegativeInfinity);
-        return new(min, Vector2.Round(Max, MidpointRounding.ToPositiveInfinity) - min);
+        var min = Min.Floor();
+        return new(min, Max.Ceiling() - min);
     }
 
     /// <summary>The smallest box that holds both.</summary>

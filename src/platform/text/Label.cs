@@ -101,7 +101,7 @@ public sealed class Label : Graphic, IMeasurable
             .FirstOrDefault();
     }
 
-    float IMeasurable.Measure(int axis) => Shaped.Measure(axis == 0 ? float.MaxValue / 2 : Node.Size.X)[axis];
+    float IMeasurable.Measure(int axis) => Shaped.Measure(axis == 0 ? float.MaxValue / 2 : Node.Size.X).On(axis);
 
     /// <summary>The cell of a character, or of the text's end, from the top left with y down.</summary>
     internal Rect CellOf(int index) =>

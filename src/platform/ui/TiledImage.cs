@@ -23,7 +23,7 @@ public sealed class TiledImage : Graphic
 
         if (_tile?.Size != size || _tile.Sprite != Sprite)
             _tile = new(size, Sprite, Fit: Image.Fitting.Stretch);
-        var first = Vector2.Round((Vector2.Round(Uv.Min, MidpointRounding.ToNegativeInfinity) - Uv.Min) * size / pixel) * pixel;
+        var first = Vector2.Round((Uv.Min.Floor() - Uv.Min) * size / pixel) * pixel;
         var inside = target.Clip(brush, new(Vector2.Zero, Node.Size), toScreen, CornerRadius);
         for (var y = first.Y; y < Node.Size.Y; y += size.Y)
         {

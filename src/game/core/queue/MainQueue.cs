@@ -69,10 +69,12 @@ public sealed partial class MainQueue : Component
             _next.action(AfterStep);
     }
 
+    // The next step starts a frame later: most steps find nothing to show and end at once, and the queue, which starts with
+    // its context, would otherwise make every dialog that is due in the frame that the context opens in.
     private void AfterStep()
     {
         onQueueAfterStep?.Invoke(_next.step);
-        RunNext();
+        Game.WaitOneFrame(RunNext);
     }
 
     /// <summary>A step and its handler, which calls the action it is given when the step is done.</summary>

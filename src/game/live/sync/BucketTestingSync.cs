@@ -61,8 +61,9 @@ public sealed class BucketTestingSync : Component
                 return;
 
             List<string> changed = [];
-            foreach (var (number, (ml, type, id)) in _metrics.Index())
+            for (var number = 0; number < _metrics.Count; number++)
             {
+                var (ml, type, id) = _metrics[number];
                 var stored = me.personal.getDouble($"bt_m{number}");
                 if (type == MetricType.Goal ? ml.canAfford() != (stored == 1) : ml.progress() != stored)
                     changed.Add($"{number}.{id}");

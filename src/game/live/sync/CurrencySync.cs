@@ -16,8 +16,17 @@ public sealed class CurrencySync : Component
         Game.Me.getRowSet("currencies").get(currencyId) is { } row && IsRefilling(row) ? TimeToStep(row) : 0;
 
     /// <summary>Seconds until the soonest refill step; -1 when nothing is refilling.</summary>
-    public static int timeToNext() =>
-        Game.Me.getRowSet("currencies").Where(IsRefilling).Select(TimeToStep).DefaultIfEmpty(-1).Min();
+    public static int timeToNext()
+    {
+        var soonest = -1;
+        foreach (var row in Game.Me.getRowSet("currencies"))
+        {
+            if (IsRefilling(row) && TimeToStep(row) is var seconds && (soonest < 0 || seconds < soonest))
+                soonest = seconds;
+        }
+
+        return soonest;
+    }
 
     protected override void Started() => tick();
 

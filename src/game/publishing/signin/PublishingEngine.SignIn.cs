@@ -55,7 +55,12 @@ public partial class PublishingEngine
         _authority = authority;
 
         promptFor ??= AuthenticationPromptingDefaults[Config.DistributionPlatform];
-        foreach (var platform in promptFor.Union(AuthenticationPriorities[Config.DistributionPlatform]))
+
+        // Those prompted for first, then the rest by priority, each once.
+        List<AuthenticationPlatform> platforms = [];
+        AddNew(promptFor);
+        AddNew(AuthenticationPriorities[Config.DistributionPlatform]);
+        foreach (var platform in platforms)
         {
             var prompt = promptFor.Contains(platform);
             var authentication = _AUTH_CLASS_MAP[platform](prompt);
@@ -63,6 +68,15 @@ public partial class PublishingEngine
             (prompt ? _pendingPromptAuthentications : _pendingAsyncAuthentications).Enqueue(authentication);
         }
         begin();
+
+        void AddNew(IReadOnlyList<AuthenticationPlatform> more)
+        {
+            for (var i = 0; i < more.Count; i++)
+            {
+                if (!platforms.Contains(more[i]))
+                    platforms.Add(more[i]);
+            }
+        }
     }
 
     public static PublishingSession? CurrentSession { get; private set; }

@@ -110,13 +110,13 @@ public sealed class ScrollView : Component, IPointerHandler, ITappable
     private void PlaceThumb()
     {
         var axis = Vertical ? 1 : 0;
-        Thumb?.Parent?.SetActive(Travel[axis] > 1);
+        Thumb?.Parent?.SetActive(Travel.On(axis) > 1);
         if (Thumb is not { IsActive: true })
             return;
 
-        var share = Math.Max(0.1f, Viewport.Size[axis] / Content.Size[axis]);
-        var start = NormalizedPosition[axis] * (1 - share);
-        Thumb.AnchorMin = Vector2.Zero.WithElement(axis, start);
-        Thumb.AnchorMax = Vector2.One.WithElement(axis, start + share);
+        var share = Math.Max(0.1f, Viewport.Size.On(axis) / Content.Size.On(axis));
+        var start = NormalizedPosition.On(axis) * (1 - share);
+        Thumb.AnchorMin = Vector2.Zero.With(axis, start);
+        Thumb.AnchorMax = Vector2.One.With(axis, start + share);
     }
 }

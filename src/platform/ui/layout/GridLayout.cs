@@ -15,7 +15,7 @@ public sealed class GridLayout : LayoutGroup
     /// <summary>Fills column by column instead of row by row.</summary>
     public bool Downwards { get; set => Change(ref field, value); }
 
-    private protected override float Extent(List<Node> items, int axis) => Span(Count(items.Count)[axis], axis);
+    private protected override float Extent(List<Node> items, int axis) => Span(Count(items.Count).On(axis), axis);
 
     private protected override void Arrange(List<Node> items, int axis, float room)
     {
@@ -24,12 +24,12 @@ public sealed class GridLayout : LayoutGroup
         for (var i = 0; i < items.Count; i++)
         {
             var cell = Downwards == (axis == 1) ? i % perLine : i / perLine;
-            var inLine = axis == 0 && !Downwards ? Math.Min(perLine, items.Count - i / perLine * perLine) : count[axis];
-            Put(items[i], axis, Indent(axis, room - Span(inLine, axis)) + cell * (CellSize + Spacing)[axis], CellSize[axis]);
+            var inLine = axis == 0 && !Downwards ? Math.Min(perLine, items.Count - i / perLine * perLine) : count.On(axis);
+            Put(items[i], axis, Indent(axis, room - Span(inLine, axis)) + cell * (CellSize + Spacing).On(axis), CellSize.On(axis));
         }
     }
 
-    private float Span(float cells, int axis) => Math.Max(0, cells * (CellSize + Spacing)[axis] - Spacing[axis]);
+    private float Span(float cells, int axis) => Math.Max(0, cells * (CellSize + Spacing).On(axis) - Spacing.On(axis));
 
     private Vector2 Count(int items)
     {

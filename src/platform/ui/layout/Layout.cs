@@ -25,7 +25,7 @@ public static class Layout
         var element = node.Get<LayoutElement>() is { Enabled: true } enabled ? enabled : null;
         var size = element?.Preferred(axis)
             ?? (node.Get<IMeasurable>() is { Enabled: true } content ? content.Measure(axis) : (float?)null);
-        return Math.Max(size ?? (element?.Flexible(axis) > 0 ? 0 : node.Size[axis]), element?.Minimum(axis) ?? 0);
+        return Math.Max(size ?? (element?.Flexible(axis) > 0 ? 0 : node.Size.On(axis)), element?.Minimum(axis) ?? 0);
     }
 
     internal static void Update()
@@ -47,7 +47,7 @@ public static class Layout
     private static void Arrange(Node node, int axis)
     {
         if (node.Get<SizeFitter>() is { Enabled: true } fitter && (axis == 0 ? fitter.Width : fitter.Height))
-            node.Size = node.Size.WithElement(axis, Preferred(node, axis));
+            node.Size = node.Size.With(axis, Preferred(node, axis));
         if (node.Get<LayoutGroup>() is { Enabled: true } group)
             group.Arrange(axis);
 

@@ -9,9 +9,9 @@ public abstract class LayoutGroup : LayoutComponent, IMeasurable
 
     public Anchor Align { get; set => Change(ref field, value); } = Anchor.Center;
 
-    float IMeasurable.Measure(int axis) => Extent(Items(), axis) + Padding.Total[axis];
+    float IMeasurable.Measure(int axis) => Extent(Items(), axis) + Padding.Total.On(axis);
 
-    internal void Arrange(int axis) => Arrange(Items(), axis, Node.Size[axis] - Padding.Total[axis]);
+    internal void Arrange(int axis) => Arrange(Items(), axis, Node.Size.On(axis) - Padding.Total.On(axis));
 
     private protected abstract float Extent(List<Node> items, int axis);
 
@@ -24,15 +24,15 @@ public abstract class LayoutGroup : LayoutComponent, IMeasurable
     private protected void Put(Node item, int axis, float offset, float size)
     {
         item.AnchorMin = item.AnchorMax = Anchor.TopLeft.Point();
-        item.SizeDelta = item.SizeDelta.WithElement(axis, size);
+        item.SizeDelta = item.SizeDelta.With(axis, size);
         var position = axis == 0
             ? Padding.Left + offset + size * item.Pivot.X
             : -(Padding.Top + offset + size * (1 - item.Pivot.Y));
-        if (item.LayoutSlot[axis] == position)
+        if (item.LayoutSlot.On(axis) == position)
             return;
 
-        item.LayoutSlot = item.LayoutSlot.WithElement(axis, position);
-        item.AnchoredPosition = item.AnchoredPosition.WithElement(axis, position);
+        item.LayoutSlot = item.LayoutSlot.With(axis, position);
+        item.AnchoredPosition = item.AnchoredPosition.With(axis, position);
     }
 
     private List<Node> Items()

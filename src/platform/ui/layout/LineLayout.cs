@@ -67,6 +67,6 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
             return 0;
 
         var fitted = item.Get<SizeFitter>() is { } fitter && (axis == 0 ? fitter.Width : fitter.Height);
-        return fitted || Controls(axis) ? Layout.Preferred(item, axis) : item.SizeDelta[axis];
+        return fitted || Controls(axis) ? Layout.Preferred(item, axis) : item.SizeDelta.On(axis);
     }
 }
