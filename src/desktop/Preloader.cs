@@ -32,12 +32,15 @@ public static class Preloader
             Prepare<Template>(".yaml", template => template.Prepare());
             PrepareData();
 
-            // Sounds are decoded when first heard and code is compiled when first run, so this much can wait until the
-            // welcome screen is up rather than compete with start-up for the cores.
+            // Sounds are decoded when first heard, so they can wait until the welcome screen is up rather than compete with
+            // start-up for the cores.
             StartedUp.Wait();
-            Compile(typeof(Engine), typeof(Game), typeof(StandInServices), typeof(ServerHost));
             Prepare<AudioClip>(".ogg", clip => clip.Prepare());
         },
+
+        // From the start, between frames: preparing a method that is compiled ahead makes the types that it names, which
+        // would otherwise be made in the frame that first runs it, that of the welcome screen for many.
+        () => Compile(typeof(Engine), typeof(Game), typeof(StandInServices), typeof(ServerHost)),
     ];
 
     public static void Start()

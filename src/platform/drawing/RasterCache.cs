@@ -12,7 +12,7 @@ internal static class RasterCache
     private const int PixelsToABand = 120_000;
     private const int MostEntries = 3000;
 
-    private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = [];
+    private static readonly Dictionary<(Painting, Matrix3x2), Raster> Rasters = new(new SameKey());
     private static readonly List<Raster> Unpainted = [];
     private static readonly Painters Painters = new(Math.Max(1, Environment.ProcessorCount / 2), Work);
     private static readonly Crew Bands = new(Environment.ProcessorCount, inBackground: true);
@@ -117,5 +117,15 @@ internal static class RasterCache
         }
 
         Idle.Clear();
+    }
+
+    // Most lookups find the very painting of the last frame. The pair's default comparer would be made, and compiled, in
+    // the frame of the first lookup that finds anything.
+    private sealed class SameKey : IEqualityComparer<(Painting Painting, Matrix3x2 Pose)>
+    {
+        public bool Equals((Painting Painting, Matrix3x2 Pose) a, (Painting Painting, Matrix3x2 Pose) b) =>
+            a.Pose == b.Pose && (ReferenceEquals(a.Painting, b.Painting) || a.Painting.Equals(b.Painting));
+
+        public int GetHashCode((Painting Painting, Matrix3x2 Pose) key) => HashCode.Combine(key.Painting, key.Pose);
     }
 }
