@@ -12,7 +12,9 @@ public sealed class WebSocketClient(Uri address)
     private const int LargestMessage = 1 << 20;
 
     private readonly CancellationTokenSource _closing = new();
-    private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>();
+
+    // Made on the connection's thread: the process's first channel loads its library, which takes a millisecond or so.
+    private Channel<byte[]>? _outgoing;
     private volatile bool _isOpen;
 
     public event Action? Opened;
@@ -36,13 +38,14 @@ public sealed class WebSocketClient(Uri address)
     public void Send(byte[] frame)
     {
         if (_isOpen)
-            _outgoing.Writer.TryWrite(frame);
+            _outgoing!.Writer.TryWrite(frame);
     }
 
     public void Close() => _closing.Cancel();
 
     private async Task Run(Uri resolved, HttpClient client, TaskCompletionSource settled)
     {
+        _outgoing = Channel.CreateUnbounded<byte[]>();
         using var socket = new ClientWebSocket();
         try
         {
@@ -66,7 +69,7 @@ public sealed class WebSocketClient(Uri address)
 
     private async Task Write(WebSocket socket)
     {
-        await foreach (var frame in _outgoing.Reader.ReadAllAsync(_closing.Token))
+        await foreach (var frame in _outgoing!.Reader.ReadAllAsync(_closing.Token))
             await socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, _closing.Token);
     }
 

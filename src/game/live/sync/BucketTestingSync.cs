@@ -35,12 +35,15 @@ public sealed class BucketTestingSync : Component
         private readonly List<(ZantheML ml, MetricType type, int id)> _metrics = [];
         private TickingTimer? _timer;
         private bool _busy;
+        private bool _disposed;
 
-        public Tracker()
+        // The metrics are read and checked a frame later: the module starts with the screen that brings it, and that
+        // screen's first frame has enough to do.
+        public Tracker() => Game.WaitOneFrame(() =>
         {
-            if (inTest)
+            if (!_disposed && inTest)
                 trackMetrics();
-        }
+        });
 
         public User me { get; } = Game.Me;
 
@@ -78,6 +81,7 @@ public sealed class BucketTestingSync : Component
 
         public void dispose()
         {
+            _disposed = true;
             _timer?.dispose();
             _metrics.ForEach(metric => metric.ml.dispose());
         }
