@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Sunvoyage.Desktop;
@@ -23,6 +24,14 @@ public static class GenericCode
     // code four plain calls down. Each member is read once, at the least depth, so the work stays within some 13,000 members.
     private const int Depth = 4;
     private const int PlainDepth = 4;
+
+    // Where the methods' own assemblies are compiled ahead with the libraries' generic code over their types, that code is
+    // in them, and what the runtime still compiles in a frame lies near the methods: what the objects that they make answer
+    // through interfaces, the runtime's helpers for arrays, type initializers, generic code a call or two down. Followed as
+    // deep as for plain assemblies, the walk read some 14,000 more members, making their types, and compiled 3,500 more, to
+    // spare the frames a handful: megabytes of memory kept for as long as the game runs.
+    private const int AheadDepth = 2;
+    private const int AheadPlainDepth = 1;
 
     private static readonly Type[] ArrayInterfaces =
         [typeof(IEnumerable<>), typeof(ICollection<>), typeof(IList<>), typeof(IReadOnlyCollection<>), typeof(IReadOnlyList<>)];
@@ -52,9 +61,14 @@ public static class GenericCode
     /// </summary>
     /// <param name="methods">Where to start.</param>
     /// <param name="between">Runs before each member is read, to hold the work back.</param>
+    /// <param name="compiledAhead">
+    /// Whether the methods' assemblies are compiled ahead with the generic code that they name (<see cref="IsCompiledAhead"/>):
+    /// the calls are then followed less deep.
+    /// </param>
     /// <returns>How many members were compiled.</returns>
-    public static int Prepare(IEnumerable<MethodBase> methods, Action? between = null)
+    public static int Prepare(IEnumerable<MethodBase> methods, Action? between = null, bool compiledAhead = false)
     {
+        var (depth, plainDepth) = compiledAhead ? (AheadDepth, AheadPlainDepth) : (Depth, PlainDepth);
         var seen = new HashSet<MethodBase>();
         var work = new Queue<(MethodBase Method, int Generic, int Plain)>();
         foreach (var method in methods)
@@ -71,7 +85,7 @@ public static class GenericCode
             foreach (var callee in Callees(item.Method))
             {
                 var generic = IsClosedGeneric(callee);
-                if ((generic ? item.Generic >= Depth : item.Plain >= PlainDepth) || !seen.Add(callee))
+                if ((generic ? item.Generic >= depth : item.Plain >= plainDepth) || !seen.Add(callee))
                     continue;
                 if ((generic || (item.Generic == 0 && item.Plain == 0 && IsLibrarysOwn(callee, own))) && Compile(callee))
                     compiled++;
@@ -110,6 +124,24 @@ public static class GenericCode
         }
 
         return compiled;
+    }
+
+    /// <summary>Whether the assembly's file holds code compiled ahead besides the methods' bodies.</summary>
+    public static bool IsCompiledAhead(Assembly assembly)
+    {
+        if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location))
+            return false;
+
+        try
+        {
+            using var file = File.OpenRead(assembly.Location);
+            using var image = new PEReader(file);
+            return image.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or BadImageFormatException)
+        {
+            return false;
+        }
     }
 
     /// <summary>

@@ -74,7 +74,7 @@ public static class Preloader
             GenericCode.Compile(method);
         }
 
-        GenericCode.Prepare(methods, AwaitFrameGap);
+        GenericCode.Prepare(methods, AwaitFrameGap, GenericCode.IsCompiledAhead(typeof(Game).Assembly));
         GenericCode.PrepareInvokers(types);
     }
 

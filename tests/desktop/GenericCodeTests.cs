@@ -105,6 +105,19 @@ public sealed class GenericCodeTests
     }
 
     [Fact]
+    public void GenericCodeIsFollowedLessDeepFromAssembliesCompiledAhead()
+    {
+        // The runtime's own library always comes compiled ahead; these tests are not.
+        Assert.Equal((true, false),
+            (GenericCode.IsCompiledAhead(typeof(object).Assembly), GenericCode.IsCompiledAhead(typeof(GenericCodeTests).Assembly)));
+
+        var prepared = Fixture(nameof(Lowest));
+        var (near, deep) = (GenericCode.Prepare([prepared], compiledAhead: true), GenericCode.Prepare([prepared]));
+        Assert.True(near >= 3 && deep > near, $"{near} near, {deep} in all");
+        Assert.Equal(1, Lowest([3, 1, 2]));
+    }
+
+    [Fact]
     public void OnlyClosedMethodsWithBodiesAreTakenFromTypes()
     {
         var methods = GenericCode.DeclaredIn([typeof(Shape), typeof(List<>)]).Select(method => method.Name).Order();
@@ -170,6 +183,16 @@ public sealed class GenericCodeTests
         return total * copy.Count / items.Count;
     }
 
+    // Sorting a list of its own struct reaches the library's sorting code over it several generic calls down.
+    private static int Lowest(int[] values)
+    {
+        var items = new List<Fourth>();
+        foreach (var value in values)
+            items.Add(new Fourth { Value = value });
+        items.Sort();
+        return items[0].Value;
+    }
+
     // Neither is used elsewhere: each makes a struct of the drawing library, whose constructor is a method of its own.
     private static float Height(float z) => new SKPoint3(1, 2, z).Z;
 
@@ -226,6 +249,13 @@ public sealed class GenericCodeTests
     private struct Third
     {
         public int Value;
+    }
+
+    private struct Fourth : IComparable<Fourth>
+    {
+        public int Value;
+
+        public readonly int CompareTo(Fourth other) => Value.CompareTo(other.Value);
     }
 
     private interface IMeasured
