@@ -14,8 +14,15 @@ internal sealed class Crew
     // what it draws, far shorter than a frame.
     private static readonly long Lookout = Stopwatch.Frequency / 2000;
 
-    private readonly SemaphoreSlim _wake = new(0);
-    private readonly CountdownEvent _finished = new(0);
+    // Pauses between looks: a few hundred nanoseconds.
+    private const int Spins = 20;
+
+    // The crew's waits never give the core up while they spin, as the runtime's own waits do: a thread that yields hands its
+    // core to a painter waiting there, which the kernel then leaves it to until its next tick, some milliseconds on.
+    private readonly object _gate = new();
+    private readonly ManualResetEventSlim _finished = new(true, spinCount: 0);
+    private int _wakes;
+    private int _unfinished;
     private readonly int _helpers;
     private readonly bool _inBackground;
     private readonly Func<bool> _placeOpen;
@@ -44,9 +51,7 @@ internal sealed class Crew
     /// </summary>
     public void Rouse()
     {
-        var asleep = _helpers - Volatile.Read(ref _lookingOut) - _wake.CurrentCount;
-        if (asleep > 0)
-            _wake.Release(asleep);
+        Wake(_helpers);
     }
 
     /// <summary>Runs the pieces 0 to <paramref name="pieces"/> - 1 on the crew and this thread, and returns when all are done.</summary>
@@ -56,13 +61,12 @@ internal sealed class Crew
         var called = Math.Min(_helpers, pieces - 1);
         if (called > 0)
         {
-            _finished.Reset(called);
+            _unfinished = called;
+            _finished.Reset();
             Interlocked.Exchange(ref _places, called);
 
             // Those roused and looking out take their places; only the others are woken now.
-            var asleep = called - Volatile.Read(ref _lookingOut) - _wake.CurrentCount;
-            if (asleep > 0)
-                _wake.Release(asleep);
+            Wake(called);
         }
 
         Work();
@@ -72,7 +76,7 @@ internal sealed class Crew
             // waited for: when it wakes, it finds its place closed and sleeps again, or takes one in a later job.
             var late = Interlocked.Exchange(ref _places, Closed);
             if (late > 0)
-                _finished.Signal(late);
+                Finished(late);
 
             // The others are about done too: waking from a sleep would take longer than looking out for them.
             LookOut(_allFinished);
@@ -88,7 +92,13 @@ internal sealed class Crew
             BackgroundThread.LowerPriority();
         while (true)
         {
-            _wake.Wait();
+            lock (_gate)
+            {
+                while (_wakes == 0)
+                    Monitor.Wait(_gate);
+                _wakes--;
+            }
+
             if (!AwaitPlace() || Interlocked.Decrement(ref _places) < 0)
                 continue;
 
@@ -98,9 +108,31 @@ internal sealed class Crew
             }
             finally
             {
-                _finished.Signal();
+                Finished(1);
             }
         }
+    }
+
+    // Wakes those of so many helpers that are neither looking out nor woken already.
+    private void Wake(int wanted)
+    {
+        var asleep = wanted - Volatile.Read(ref _lookingOut) - Volatile.Read(ref _wakes);
+        if (asleep <= 0)
+            return;
+
+        lock (_gate)
+        {
+            _wakes += asleep;
+            for (var i = 0; i < asleep; i++)
+                Monitor.Pulse(_gate);
+        }
+    }
+
+    // Counts places given up or done; the last lets the job's caller go on.
+    private void Finished(int places)
+    {
+        if (Interlocked.Add(ref _unfinished, -places) == 0)
+            _finished.Set();
     }
 
     // Waits a little while for a job with a place left; whether there is one.
@@ -114,13 +146,12 @@ internal sealed class Crew
         return _placeOpen();
     }
 
-    // Spins, giving the core up now and then, until the condition holds or the look-out time is over.
+    // Spins, keeping the core, until the condition holds or the look-out time is over.
     private static void LookOut(Func<bool> holds)
     {
-        var spin = new SpinWait();
         var until = Stopwatch.GetTimestamp() + Lookout;
         while (!holds() && Stopwatch.GetTimestamp() < until)
-            spin.SpinOnce(sleep1Threshold: -1);
+            Thread.SpinWait(Spins);
     }
 
     // Pieces go to whoever is free, so a helper that wakes late takes nothing from the others.
