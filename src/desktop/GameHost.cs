@@ -28,6 +28,9 @@ public sealed class GameHost : IDisposable
         NativeHeap.ReturnLargeBlocks();
         LoadSettings();
         DataFolder.Root = options.Data ?? DataFolder.DefaultRoot;
+
+        // A file is replaced once its content is on the disk, which a frame should not wait for.
+        DataFolder.WritesBehind = true;
         _folderLock = LockDataFolder();
         DescribeDevice(options);
         StandInServices.Install();
@@ -66,6 +69,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Engine.Quit();
+        DataFolder.Flush();
         if (_server is not null)
         {
             ((IAsyncResult)_server).AsyncWaitHandle.WaitOne();

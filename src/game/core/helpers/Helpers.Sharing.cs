@@ -17,8 +17,12 @@ public static partial class Helpers
         yield return 0;
         DataFolder.WriteBytes(ScreenshotFile, Renderer.Capture());
         yield return 1;
-        if (!isDesktop)
-            Device.Share(new SharedMessage(
-                ShareTitle, "", "Check out my screenshot", "image/png", DataFolder.FullPath(ScreenshotFile)));
+        if (isDesktop)
+            yield break;
+
+        // Another application reads the file.
+        DataFolder.Flush();
+        Device.Share(new SharedMessage(
+            ShareTitle, "", "Check out my screenshot", "image/png", DataFolder.FullPath(ScreenshotFile)));
     }
 }
