@@ -97,15 +97,25 @@ internal sealed unsafe partial class GameWindow : IDisposable
                 Open(now);
             if (_shown)
                 _frameLog.Add(now - _openedAt, clock.Elapsed - now, drawn ? _presenter.HandOver : TimeSpan.Zero);
-            _collector.After(clock.Elapsed - now, period);
 
             Preloader.FrameEnded();
 
             // A synchronised swap has waited already, except while the window is covered.
             due = drawn && _presenter.IsSynchronised ? now + period * 0.75 : (now - due > period ? now : due) + period;
-            if (due - clock.Elapsed is { Ticks: > 0 } rest)
-                SDL_DelayNS((ulong)rest.TotalNanoseconds);
+
+            // What the preloader allocates while the frame's thread waits is collected just before the next frame, unless
+            // that is due too soon, so that the frame finds the heap's first generation nearly empty.
+            Wait(due - IdleCollector.Lead - clock.Elapsed);
+            if (due - clock.Elapsed > IdleCollector.Lead / 2)
+                _collector.CollectIfDue();
+            Wait(due - clock.Elapsed);
         }
+    }
+
+    private static void Wait(TimeSpan time)
+    {
+        if (time.Ticks > 0)
+            SDL_DelayNS((ulong)time.TotalNanoseconds);
     }
 
     // The window opens with the first frame that is drawn within half its period, leaving the rest for showing the window,

@@ -66,8 +66,13 @@ public sealed partial class Driver : IDisposable
         FailOnErrors();
     }
 
-    // As in the window, the heap's youngest objects are collected after a frame that left time to spare.
-    private void Collect(TimeSpan took) => _collector.After(took, TimeSpan.FromSeconds(1.0 / FramesPerSecond));
+    // As in the window, the heap's youngest objects are collected between frames, here after one that left half its time
+    // to spare, the next being stepped at once.
+    private void Collect(TimeSpan took)
+    {
+        if (took < TimeSpan.FromSeconds(0.5 / FramesPerSecond))
+            _collector.CollectIfDue();
+    }
 
     /// <summary>Steps until the condition holds, and fails for the given reason when it has not in so much game time.</summary>
     public void RunUntil(Func<bool> condition, float seconds, string reason)
