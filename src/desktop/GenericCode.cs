@@ -186,6 +186,100 @@ public static class GenericCode
         return prepared;
     }
 
+    /// <summary>
+    /// Makes, for each struct or enum that the types keep in a field, alone or as an argument of a generic type, the comparer
+    /// of its values that a library's collection and a property's test for a change ask for, and compiles its members; runs
+    /// the class constructors of the generic types over structs that the fields name, and makes the empty array of each such
+    /// struct, which a collection starts from. The runtime makes each of these through reflection when first asked, and
+    /// compiles it then, in the frame that first makes the object that holds the field.
+    /// </summary>
+    /// <param name="types">Whose fields to read.</param>
+    /// <param name="between">Runs before each struct or generic type is prepared, to hold the work back.</param>
+    /// <returns>How many structs and enums were prepared.</returns>
+    public static int PrepareFieldTypes(IEnumerable<Type> types, Action? between = null)
+    {
+        const BindingFlags fields =
+            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        var kept = types
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(fields))
+            .Select(field => field.FieldType)
+            .Where(type => !type.ContainsGenericParameters)
+            .ToHashSet();
+        var structs = new HashSet<Type>();
+        foreach (var type in kept)
+            AddStructsOf(type, structs);
+
+        foreach (var made in kept.Where(type => type.IsConstructedGenericType && type.GenericTypeArguments.Any(IsPlainStruct)))
+        {
+            between?.Invoke();
+            Try(() => RuntimeHelpers.RunClassConstructor(made.TypeHandle));
+        }
+
+        var empty = typeof(Array).GetMethod(nameof(Array.Empty))!;
+        var prepared = 0;
+        foreach (var item in structs)
+        {
+            between?.Invoke();
+            if (Try(() => empty.MakeGenericMethod(item).Invoke(null, null))
+                & Try(() => PrepareComparer(item)))
+            {
+                prepared++;
+            }
+        }
+
+        return prepared;
+    }
+
+    // The struct itself, the arguments of a generic type, an array's item; not what a pointer points to.
+    private static void AddStructsOf(Type type, HashSet<Type> structs)
+    {
+        if (type.IsArray)
+        {
+            AddStructsOf(type.GetElementType()!, structs);
+            return;
+        }
+
+        if (IsPlainStruct(type) && !structs.Add(type))
+            return;
+        if (type.IsConstructedGenericType)
+        {
+            foreach (var argument in type.GenericTypeArguments)
+                AddStructsOf(argument, structs);
+        }
+    }
+
+    private static bool IsPlainStruct(Type type) =>
+        type.IsValueType && !type.IsByRefLike && !type.IsPointer && !type.IsByRef && !type.ContainsGenericParameters
+        && type != typeof(void);
+
+    private static void PrepareComparer(Type item)
+    {
+        var comparer = typeof(EqualityComparer<>).MakeGenericType(item).GetProperty(nameof(EqualityComparer<int>.Default))!
+            .GetValue(null)!;
+        var members = VirtualsOf(comparer.GetType()).ToList();
+        foreach (var member in members)
+            Compile(member);
+
+        // An enum's are answered by generic helpers of the runtime's, over the enum.
+        Prepare(members, compiledAhead: true);
+    }
+
+    // Whether the work could be done; a struct or type that this runtime refuses is made when first asked, if ever.
+    private static bool Try(Action work)
+    {
+        try
+        {
+            work();
+            return true;
+        }
+        catch (Exception error) when (error is ArgumentException or NotSupportedException or TypeLoadException
+            or TargetInvocationException or TypeInitializationException or InvalidOperationException or MemberAccessException)
+        {
+            return false;
+        }
+    }
+
     // The kinds made over classes share that code, as they share compiled code: one over objects stands for them all.
     private static Type Shared(Type kind)
     {

@@ -67,6 +67,10 @@ public static class Preloader
         var types = samples.SelectMany(sample => sample.Assembly.GetTypes())
             .Where(type => !type.IsSubclassOf(typeof(Delegate)))
             .ToList();
+
+        // What the objects' fields ask of the runtime first, which takes a fraction of the time that the rest takes: the first
+        // screens make many objects before the rest is done.
+        GenericCode.PrepareFieldTypes(types, AwaitFrameGap);
         var methods = GenericCode.DeclaredIn(types).ToList();
         foreach (var method in methods)
         {

@@ -63,6 +63,17 @@ public sealed class GenericCodeTests
     }
 
     [Fact]
+    public void TheComparersAndEmptyArraysOfTheStructsThatFieldsHoldAreMadeAhead()
+    {
+        // The dictionary's moods and numbers, the array's spots and the list's tuples.
+        Assert.Equal(4, GenericCode.PrepareFieldTypes([typeof(Keeper)]));
+        var (kept, other) = (CompiledBy<Spot>(new() { X = 2 }), CompiledBy<Third>(new() { Value = 2 }));
+
+        // Each makes its fixture besides; another struct, which no field holds, its comparer and empty array too.
+        Assert.True(other - kept >= 4, $"{kept} compiled for a struct that a field holds, {other} for another");
+    }
+
+    [Fact]
     public void AMethodThatImplementsAnInterfaceIsCompiledAheadToo()
     {
         IMeasured[] shapes = [new Square { Side = 3 }, new Strip { Length = 5 }];
@@ -135,6 +146,19 @@ public sealed class GenericCodeTests
         var result = sum(values);
         return (result, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
     }
+
+    private static long CompiledBy<T>(T spot) where T : struct
+    {
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var same = Compare(Mood.Calm, spot);
+        Assert.True(same);
+        return JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+    }
+
+    private static bool Compare<T>(Mood mood, T spot) where T : struct =>
+        EqualityComparer<Mood>.Default.Equals(mood, Mood.Calm) && EqualityComparer<T>.Default.Equals(spot, spot)
+        && EqualityComparer<T>.Default.GetHashCode(spot) == EqualityComparer<T>.Default.GetHashCode(spot)
+        && Array.Empty<T>().Length == 0;
 
     // Two copies, one for each struct, rather than one generic method: the preloader follows the generic code that a method
     // calls with closed types, which a method generic over the struct would not name.
@@ -234,6 +258,20 @@ public sealed class GenericCodeTests
         public double Twice() => 2 * Area();
 
         public T Either<T>(T one, T other) => Twice() > 0 ? one : other;
+    }
+
+    private enum Mood { Calm, Bright }
+
+    private struct Spot
+    {
+        public int X;
+    }
+
+    private sealed class Keeper
+    {
+        public Dictionary<Mood, int> Moods = [];
+        public Spot[] Spots = [];
+        public List<(string Name, Spot Spot)> Named = [];
     }
 
     private struct First
