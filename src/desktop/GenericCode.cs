@@ -152,15 +152,7 @@ public static class GenericCode
     /// <returns>How many kinds of delegate were prepared.</returns>
     public static int PrepareInvokers(IEnumerable<Type> types)
     {
-        const BindingFlags fields =
-            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-        var kinds = types
-            .Where(type => !type.ContainsGenericParameters)
-            .SelectMany(type => type.GetFields(fields))
-            .Select(field => field.FieldType)
-            .Where(type => type.IsSubclassOf(typeof(MulticastDelegate)) && !type.ContainsGenericParameters)
-            .Select(Shared)
-            .Distinct();
+        var kinds = FieldTypesOf(types).Where(type => type.IsSubclassOf(typeof(MulticastDelegate))).Select(Shared).Distinct();
         var prepared = 0;
         foreach (var kind in kinds)
         {
@@ -198,14 +190,7 @@ public static class GenericCode
     /// <returns>How many structs and enums were prepared.</returns>
     public static int PrepareFieldTypes(IEnumerable<Type> types, Action? between = null)
     {
-        const BindingFlags fields =
-            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-        var kept = types
-            .Where(type => !type.ContainsGenericParameters)
-            .SelectMany(type => type.GetFields(fields))
-            .Select(field => field.FieldType)
-            .Where(type => !type.ContainsGenericParameters)
-            .ToHashSet();
+        var kept = FieldTypesOf(types);
         var structs = new HashSet<Type>();
         foreach (var type in kept)
             AddStructsOf(type, structs);
@@ -229,6 +214,19 @@ public static class GenericCode
         }
 
         return prepared;
+    }
+
+    // The closed types of the fields that the types declare, their static fields' and events' included.
+    private static HashSet<Type> FieldTypesOf(IEnumerable<Type> types)
+    {
+        const BindingFlags fields =
+            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        return types
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(fields))
+            .Select(field => field.FieldType)
+            .Where(type => !type.ContainsGenericParameters)
+            .ToHashSet();
     }
 
     // The struct itself, the arguments of a generic type, an array's item; not what a pointer points to.
