@@ -255,12 +255,14 @@ public static class GenericCode
     {
         var comparer = typeof(EqualityComparer<>).MakeGenericType(item).GetProperty(nameof(EqualityComparer<int>.Default))!
             .GetValue(null)!;
-        var members = VirtualsOf(comparer.GetType()).ToList();
+        // What a collection asks; an enum's comparer answers with generic helpers of the runtime's, over the enum.
+        var members = new[] { comparer.GetType().GetMethod(nameof(Equals), [item, item]), comparer.GetType().GetMethod(nameof(GetHashCode), [item]) }
+            .OfType<MethodBase>()
+            .ToList();
         foreach (var member in members)
             Compile(member);
-
-        // An enum's are answered by generic helpers of the runtime's, over the enum.
-        Prepare(members, compiledAhead: true);
+        if (item.IsEnum)
+            Prepare(members, compiledAhead: true);
     }
 
     // Whether the work could be done; a struct or type that this runtime refuses is made when first asked, if ever.

@@ -24,6 +24,9 @@ public static class Preloader
     // generation, whose collection stops every thread, the frame's too. A piece under way when a frame starts runs on.
     private static readonly ManualResetEventSlim BetweenFrames = new(initialState: true);
 
+    // Whose assemblies' code is compiled ahead of its first call.
+    private static readonly Type[] Compiled = [typeof(Engine), typeof(Game), typeof(StandInServices), typeof(ServerHost)];
+
     private static readonly Action[] Jobs =
     [
         () => Prepare<Sprite>(".svg", sprite => sprite.Prepare()),
@@ -40,7 +43,10 @@ public static class Preloader
 
         // From the start, between frames: preparing a method that is compiled ahead makes the types that it names, which
         // would otherwise be made in the frame that first runs it, that of the welcome screen for many.
-        () => Compile(typeof(Engine), typeof(Game), typeof(StandInServices), typeof(ServerHost)),
+        () => Compile(Compiled),
+
+        // Beside it, as it takes a few tenths of a second, and the first screens make many objects before the rest is done.
+        () => GenericCode.PrepareFieldTypes(TypesOf(Compiled), AwaitFrameGap),
     ];
 
     public static void Start()
@@ -62,15 +68,9 @@ public static class Preloader
 
     private static void AwaitFrameGap() => BetweenFrames.Wait();
 
-    private static void Compile(params Type[] samples)
+    private static void Compile(Type[] samples)
     {
-        var types = samples.SelectMany(sample => sample.Assembly.GetTypes())
-            .Where(type => !type.IsSubclassOf(typeof(Delegate)))
-            .ToList();
-
-        // What the objects' fields ask of the runtime first, which takes a fraction of the time that the rest takes: the first
-        // screens make many objects before the rest is done.
-        GenericCode.PrepareFieldTypes(types, AwaitFrameGap);
+        var types = TypesOf(samples);
         var methods = GenericCode.DeclaredIn(types).ToList();
         foreach (var method in methods)
         {
@@ -81,6 +81,9 @@ public static class Preloader
         GenericCode.Prepare(methods, AwaitFrameGap, GenericCode.IsCompiledAhead(typeof(Game).Assembly));
         GenericCode.PrepareInvokers(types);
     }
+
+    private static List<Type> TypesOf(Type[] samples) =>
+        samples.SelectMany(sample => sample.Assembly.GetTypes()).Where(type => !type.IsSubclassOf(typeof(Delegate))).ToList();
 
     // Reads the files that set a data asset's fields, such as a text's look, which compiles setters as a template does.
     private static void PrepareData()
