@@ -180,7 +180,7 @@ public static class GenericCode
 
     /// <summary>
     /// Makes, for each struct or enum that the types keep in a field, alone or as an argument of a generic type, the comparer
-    /// of its values that a library's collection and a property's test for a change ask for, and compiles its members; runs
+    /// of its values that a library's collection and a property's test for a change ask for, and compiles what they ask; runs
     /// the class constructors of the generic types over structs that the fields name, and makes the empty array of each such
     /// struct, which a collection starts from. The runtime makes each of these through reflection when first asked, and
     /// compiles it then, in the frame that first makes the object that holds the field.
@@ -206,8 +206,9 @@ public static class GenericCode
         foreach (var item in structs)
         {
             between?.Invoke();
-            if (Try(() => empty.MakeGenericMethod(item).Invoke(null, null))
-                & Try(() => PrepareComparer(item)))
+
+            // Both are tried, whichever fails.
+            if (Try(() => empty.MakeGenericMethod(item).Invoke(null, null)) & Try(() => PrepareComparer(item)))
             {
                 prepared++;
             }
@@ -253,10 +254,11 @@ public static class GenericCode
 
     private static void PrepareComparer(Type item)
     {
-        var comparer = typeof(EqualityComparer<>).MakeGenericType(item).GetProperty(nameof(EqualityComparer<int>.Default))!
-            .GetValue(null)!;
+        var kind = typeof(EqualityComparer<>).MakeGenericType(item).GetProperty(nameof(EqualityComparer<int>.Default))!
+            .GetValue(null)!.GetType();
+
         // What a collection asks; an enum's comparer answers with generic helpers of the runtime's, over the enum.
-        var members = new[] { comparer.GetType().GetMethod(nameof(Equals), [item, item]), comparer.GetType().GetMethod(nameof(GetHashCode), [item]) }
+        var members = new[] { kind.GetMethod(nameof(Equals), [item, item]), kind.GetMethod(nameof(GetHashCode), [item]) }
             .OfType<MethodBase>()
             .ToList();
         foreach (var member in members)

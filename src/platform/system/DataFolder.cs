@@ -50,7 +50,8 @@ public static class DataFolder
         if (PendingFor(full) is not { } change)
             return File.ReadAllText(full);
 
-        using var reader = new StreamReader(new MemoryStream(BytesOf(change)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        using var reader =
+            new StreamReader(new MemoryStream(BytesOf(change)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 
@@ -100,7 +101,8 @@ public static class DataFolder
         var names = Directory.Exists(full) ? Directory.GetFiles(full).Select(file => Path.GetFileName(file)).ToHashSet() : [];
         lock (Gate)
         {
-            foreach (var change in Pending.Values.Where(change => Path.GetDirectoryName(change.Full) == Path.TrimEndingDirectorySeparator(full)))
+            var inside = Path.TrimEndingDirectorySeparator(full);
+            foreach (var change in Pending.Values.Where(change => Path.GetDirectoryName(change.Full) == inside))
             {
                 var name = Path.GetFileName(change.Full);
                 names.Remove(name + TemporaryEnding);
