@@ -8,7 +8,7 @@ internal sealed unsafe class Display : IDisposable
 {
     public Display()
     {
-        SDL_SetAppMetadata(Config.AppName, Config.Version, Config.AppPackage);
+        SDL_SetAppMetadata(Config.AppName, Config.FullVersion, Config.AppPackage);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");

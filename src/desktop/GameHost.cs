@@ -126,7 +126,7 @@ public sealed class GameHost : IDisposable
             return new(
                 DataFolder.FullPath(LogFile.Folder),
                 [
-                    $"{Config.AppName} {Config.Version} ({Config.VersionBuild}), started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}",
+                    $"{Config.AppName} {Config.FullVersion}, started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}",
                     $"Data folder: {Path.GetFullPath(DataFolder.Root)}",
                     $"Server: {server}",
                     $"Platform: {options.Platform}, {options.Size.Width}x{options.Size.Height}, on "

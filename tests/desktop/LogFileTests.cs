@@ -20,7 +20,7 @@ public sealed class LogFileTests : IDisposable
         }
 
         var log = File.ReadAllLines(LogFile.PathOf(Logs));
-        Assert.StartsWith($"{Config.AppName} {Config.Version}", log[0]);
+        Assert.StartsWith($"{Config.AppName} {Config.FullVersion},", log[0]);
         Assert.Equal(
             [$"Data folder: {_data.FullName}", $"Server: the local one, in {Path.Combine(_data.FullName, "server")}"], log[1..3]);
         Assert.StartsWith("Platform: Android, 1280x800, on ", log[3]);

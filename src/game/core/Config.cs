@@ -3,8 +3,17 @@ namespace Sunvoyage;
 /// <summary>The build's constants and the defaults that steer start-up.</summary>
 public static partial class Config
 {
-    public const string Version = "2.0";
-    public const string VersionBuild = "2";
+    /// <summary>The release, as the build sets it for every assembly: "2.0.2".</summary>
+    public static readonly string FullVersion = typeof(Config).Assembly.GetName().Version is { } release
+        ? $"{release.Major}.{release.Minor}.{release.Build}"
+        : "0.0.0";
+
+    /// <summary>The release's first two numbers, which the server reads as the version: "2.0".</summary>
+    public static readonly string Version = FullVersion[..FullVersion.LastIndexOf('.')];
+
+    /// <summary>The release's last number, which the server reads as the build: "2".</summary>
+    public static readonly string VersionBuild = FullVersion[(FullVersion.LastIndexOf('.') + 1)..];
+
     public const string AppName = "BINGO! Sunvoyage";
     public const string AndroidScheme = "tarvo";
     public const string LiveHostName = "play.sunvoyage.example";

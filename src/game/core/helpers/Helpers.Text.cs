@@ -35,7 +35,7 @@ public static partial class Helpers
     {
         if (ParseVersion(version) is not { } wanted)
             return false;
-        return ParseVersion($"{Config.Version}.{Config.VersionBuild}")?.CompareTo(wanted) >= 0;
+        return ParseVersion(Config.FullVersion)?.CompareTo(wanted) >= 0;
     }
 
     /// <summary>The first nearest candidate that is not shorter than <paramref name="s"/>; 0 when there is none.</summary>
