@@ -80,21 +80,43 @@ public sealed class GameHost : IDisposable
         _folderLock.Dispose();
     }
 
-    private static void LoadSettings()
+    // The settings that the game reads as one of a few words or as a number, and what each takes.
+    private static readonly (string Key, string Takes, Func<string, bool> Fits)[] CheckedSettings =
+    [
+        ("Drawing", "auto, cpu or gpu", value => value is "auto" or "cpu" or "gpu"),
+        ("Store:AppStoreId", "a number", IsNumber),
+        ("Push:SenderNumber", "a number", IsNumber),
+    ];
+
+    /// <summary>
+    /// Reads appsettings.json and the variables that override it, before anything is opened that a bad value would spoil.
+    /// </summary>
+    /// <exception cref="LaunchException">The file cannot be read, or a setting holds what the game cannot take.</exception>
+    public static void LoadSettings()
     {
+        IConfigurationRoot settings;
         try
         {
-            var settings = new ConfigurationBuilder()
+            settings = new ConfigurationBuilder()
                 .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"))
                 .AddEnvironmentVariables("SUNVOYAGE_")
                 .Build();
-            Settings.Source = key => settings[key];
         }
         catch (Exception error) when (error is IOException or InvalidDataException)
         {
             throw new LaunchException(error.Message);
         }
+
+        foreach (var (key, takes, fits) in CheckedSettings)
+        {
+            if (settings[key] is { } value && !fits(value))
+                throw new LaunchException(
+                    $"The setting {key} (SUNVOYAGE_{key.Replace(":", "__")}) takes {takes}, not '{value}'.", LaunchException.BadValue);
+        }
+        Settings.Source = key => settings[key];
     }
+
+    private static bool IsNumber(string value) => value.Length is > 0 and <= 20 && value.All(char.IsAsciiDigit);
 
     // Two copies on one folder would overwrite each other's files.
     private static FileStream LockDataFolder()

@@ -30,7 +30,12 @@ public sealed class LaunchCommand : RootCommand
     /// <param name="dataDefault">Where the game keeps its files when no folder is named.</param>
     public LaunchCommand(string description, string dataDefault) : base(description)
     {
-        _data = new("--data") { HelpName = "DIR", Description = $"Folder of the saved game and its logs [default: {dataDefault}]" };
+        _data = new("--data")
+        {
+            HelpName = "DIR",
+            Description = $"Folder of the saved game and its logs [default: {dataDefault}]",
+            CustomParser = ParseFolder,
+        };
         foreach (var option in (Option[])[_data, _platform, _size, _link])
             Options.Add(option);
     }
@@ -68,9 +73,15 @@ public sealed class LaunchCommand : RootCommand
         catch (LaunchException error)
         {
             Console.Error.WriteLine(error.Message);
-            return 1;
+            return error.ExitCode;
         }
     }
+
+    /// <summary>A folder's name: an empty one would put the files wherever the program happened to be started.</summary>
+    public static string? ParseFolder(ArgumentResult result) =>
+        result.Tokens[0].Value is var folder && !string.IsNullOrWhiteSpace(folder) && folder.IndexOf('\0') < 0
+            ? folder
+            : Refuse<string>(result, "the name of a folder");
 
     private static LaunchOptions.Target ParsePlatform(ArgumentResult result) =>
         result.Tokens[0].Value is var name && name.All(char.IsLetter)

@@ -29,6 +29,9 @@ internal static class Program
             ? address
             : LaunchCommand.Refuse<Uri>(result, "an https address, or an http address on this machine");
 
+    // Long enough to be read; a display that nobody watches does not keep the process waiting for ever.
+    private static readonly TimeSpan RefusalShownAtMost = TimeSpan.FromSeconds(30);
+
     private static int Play(LaunchOptions options)
     {
         try
@@ -37,8 +40,15 @@ internal static class Program
         }
         catch (LaunchException error)
         {
-            Display.Tell(error.Message);
-            throw;
+            // The terminal first, where it was started from; then a window for whoever started it from a menu. A bad
+            // option or setting is only told on the terminal, as a wrong command line is.
+            Console.Error.WriteLine(error.Message);
+            if (error.ExitCode != LaunchException.BadValue)
+            {
+                using var unread = new Timer(_ => Environment.Exit(error.ExitCode), null, RefusalShownAtMost, Timeout.InfiniteTimeSpan);
+                Display.Tell(error.Message);
+            }
+            return error.ExitCode;
         }
     }
 
@@ -47,6 +57,7 @@ internal static class Program
         Log.Written += Report;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        GameHost.LoadSettings();
         Preloader.Start();
         using var display = new Display();
         using var host = new GameHost(options);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Microsoft.Extensions.Configuration;
 
 namespace Sunvoyage.LocalServer;
@@ -24,6 +25,7 @@ internal static class Program
         {
             HelpName = "DIR",
             Description = $"Folder of the server's database [default: {UsualData}]",
+            CustomParser = ParseFolder,
         };
         var command = new RootCommand("The game's server, alone, for a game started with --server.") { urls, data };
         command.SetAction(parsed => Serve(parsed.GetValue(urls), parsed.GetValue(data)));
@@ -48,6 +50,10 @@ internal static class Program
             Address = urls ?? UsualAddress,
         };
 
+        if (HoldFolder(options.DataFolder, out var refusal) is not { } folderLock)
+            return refusal;
+
+        using var held = folderLock;
         try
         {
             using var host = ServerHost.Start(options);
@@ -60,6 +66,42 @@ internal static class Program
             Console.Error.WriteLine(fault.Message);
             return 1;
         }
+    }
+
+    // An empty name would put the database wherever the server happened to be started.
+    private static string? ParseFolder(ArgumentResult result)
+    {
+        if (result.Tokens[0].Value is var folder && !string.IsNullOrWhiteSpace(folder) && folder.IndexOf('\0') < 0)
+            return folder;
+        result.AddError($"--data takes the name of a folder, not '{result.Tokens[0].Value}'.");
+        return null;
+    }
+
+    // Two servers on one folder would each write the database as if it were theirs alone.
+    private static FileStream? HoldFolder(string folder, out int refusal)
+    {
+        var writable = false;
+        refusal = 2;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.Create(Path.Combine(folder, $"probe.{Environment.ProcessId}"), 0, FileOptions.DeleteOnClose).Dispose();
+            writable = true;
+            return new(Path.Combine(folder, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException) when (writable)
+        {
+            refusal = 1;
+            Console.Error.WriteLine(
+                $"A server is already running with the data folder {Path.GetFullPath(folder)}. Stop it, or name another with --data.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(Directory.Exists(folder)
+                ? $"The data folder {Path.GetFullPath(folder)} cannot be used: it cannot be written."
+                : $"The data folder {Path.GetFullPath(folder)} cannot be used: it does not exist and cannot be made.");
+        }
+        return null;
     }
 
     private static void WaitForInterrupt()
