@@ -7,17 +7,23 @@ public static class Tool
 {
     private static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(10);
 
-    public static Process Start(string assembly, IEnumerable<string> arguments) =>
-        Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly + ".dll"), .. arguments])
+    public static Process Start(string assembly, IEnumerable<string> arguments, Dictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly + ".dll"), .. arguments])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        };
+        foreach (var (name, value) in environment ?? [])
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
 
-    public static async Task<Result> Run(string assembly, IEnumerable<string> arguments, string input = "")
+    public static async Task<Result> Run(
+        string assembly, IEnumerable<string> arguments, string input = "", Dictionary<string, string>? environment = null)
     {
-        using var process = Start(assembly, arguments);
+        using var process = Start(assembly, arguments, environment);
         using var patience = new CancellationTokenSource(LongestRun);
         using var stop = patience.Token.Register(process.Kill);
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
