@@ -15,13 +15,16 @@ internal sealed unsafe class SoundDevice : IDisposable
     public SoundDevice()
     {
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = AudioOutput.Channels, freq = AudioOutput.SampleRate };
-        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0);
-
+        _stream = (SDL_AudioStream*)NativeChatter.IntoTheLog("Sound library", () => (nint)Open(format));
         AudioOutput.HasDevice = _stream is not null && SDL_ResumeAudioStreamDevice(_stream);
         if (!AudioOutput.HasDevice)
             Log.Warning($"There will be no sound: {SDL_GetError()}");
     }
+
+    private static SDL_AudioStream* Open(SDL_AudioSpec format) =>
+        SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
+            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)
+            : null;
 
     public void Dispose()
     {
