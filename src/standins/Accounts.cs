@@ -17,14 +17,11 @@ internal static class Accounts
     public static string SignedToken(string platform, string id) => Convert.ToHexStringLower(
         HMACSHA256.HashData(Encoding.UTF8.GetBytes(Settings.Get("SignIn:TokenKey")), Encoding.UTF8.GetBytes($"{platform}/{id}")))[..32];
 
-    /// <summary>An id that no earlier payment on this device has had.</summary>
-    public static string NextTransaction()
-    {
-        const string CountKey = "standIn.payments";
-        var number = Preferences.GetInt(CountKey) + 1;
-        Preferences.SetInt(CountKey, number);
-        return Token($"payment {number}");
-    }
+    /// <summary>
+    /// An id that no other payment has had. It is drawn afresh rather than counted, since a count kept on the device starts
+    /// again when its preferences are lost, and the server would take the repeated id for a payment already credited.
+    /// </summary>
+    public static string NextTransaction() => RandomNumberGenerator.GetHexString(32, lowercase: true);
 
     private static byte[] Digest(string purpose) => SHA256.HashData(Encoding.UTF8.GetBytes($"{purpose}/{Device.UniqueId}"));
 }

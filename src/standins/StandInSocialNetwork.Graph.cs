@@ -113,7 +113,10 @@ public partial class StandInSocialNetwork
             return;
         }
 
-        var transfer = Http.Get($"https://{PictureHost}/{me}/accepted");
+        // The token goes in the body, so that no address that is written down carries it.
+        var form = new HttpForm();
+        form.AddField("access_token", AccessToken?.Token ?? "");
+        var transfer = Http.Post($"https://{PictureHost}/{me}/accepted", form);
         Poll();
 
         void Poll()

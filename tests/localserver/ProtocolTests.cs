@@ -94,6 +94,23 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void A_paying_post_sent_again_after_many_posts_beside_the_queue_is_charged_once()
+    {
+        _server.Give(Currency.Diamonds, 100);
+        _server.Send("ShopBuyitem", new { shop_itemsId = 3 });
+        var lost = _server.LastPost;
+
+        // While the queue waits to try again, commands sent beside it go on.
+        for (int post = 0; post < 20; post++)
+            Assert.Equal(1, _server.Send("LogRunParameters", new { runParameters = $"{{\"open\":{post}}}" }).Code);
+        _server.Skip(3600);
+        var again = _server.Post(GameServer.ApiPath, lost);
+
+        Assert.Equal(1, again.Code);
+        Assert.Equal(98, _server.Balance(Currency.Diamonds));
+    }
+
+    [Fact]
     public void A_batch_with_half_a_character_is_refused_rather_than_left_to_be_retried()
     {
         var reply = _server.Send("Batch", new { batches = """[{"name":"\ud800","c":"SetName"}]""" });

@@ -93,7 +93,15 @@ public sealed class TestServer : IDisposable
 
     public void Change(Action<Player> change) => Server.WithPlayer(change);
 
-    public void Skip(long seconds) => _clock.Now = _clock.Now.AddSeconds(seconds);
+    /// <summary>Lets time pass, and the machine's clock with it.</summary>
+    public void Skip(long seconds)
+    {
+        _clock.Now = _clock.Now.AddSeconds(seconds);
+        _clock.Elapsed += TimeSpan.FromSeconds(seconds);
+    }
+
+    /// <summary>Sets the machine's clock wrong, or right again, while no time passes.</summary>
+    public void SetClockBy(long seconds) => _clock.Now = _clock.Now.AddSeconds(seconds);
 
     public void Restart()
     {
@@ -128,6 +136,12 @@ public sealed class TestServer : IDisposable
     {
         public DateTimeOffset Now { get; set; } = new(2027, 1, 4, 17, 0, 0, TimeSpan.Zero);
 
+        public TimeSpan Elapsed { get; set; }
+
         public override DateTimeOffset GetUtcNow() => Now;
+
+        public override long GetTimestamp() => Elapsed.Ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
     }
 }

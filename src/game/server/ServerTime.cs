@@ -10,12 +10,12 @@ public static class ServerTime
 
     public static double SystemEpoch => (Clock.UtcNow - DateTimeOffset.UnixEpoch).TotalSeconds;
 
-    public static int Now => get();
+    public static long Now => get();
 
     public static double NowAccurate => getAccurate();
 
     /// <summary>Seconds until the next midnight UTC, from 1 to 86400.</summary>
-    public static int TimeToEndOfDay => SecondsPerDay - get() % SecondsPerDay;
+    public static int TimeToEndOfDay => (int)(SecondsPerDay - get() % SecondsPerDay);
 
     public static void set(long time)
     {
@@ -23,9 +23,15 @@ public static class ServerTime
         _setAt = SystemEpoch;
     }
 
-    public static int get() => unchecked((int)_setTo + (int)(SystemEpoch - _setAt));
+    // Epoch seconds pass 2^31 in 2038, so times are 64-bit throughout.
+    public static long get() => _setTo + (long)(SystemEpoch - _setAt);
+
+    /// <summary>Seconds from now to a time, as a span that the game can count in; far times read as the longest span.</summary>
+    public static int Until(long time) => (int)Math.Clamp(time - get(), int.MinValue, int.MaxValue);
+
+    public static int Since(long time) => -Until(time);
 
     public static double getAccurate() => SystemEpoch - _setAt + _setTo;
 
-    public static int getDay() => get() / SecondsPerDay;
+    public static int getDay() => (int)(get() / SecondsPerDay);
 }

@@ -12,15 +12,22 @@ public sealed class GameServer : IDisposable
     private readonly Lock _gate = new();
     private readonly Database _database;
     private readonly Random _random;
+    private readonly SteadyClock _clock;
     private int _lastPlayerId;
 
     public GameServer(ServerOptions options)
     {
         Options = options;
         Tables = Tables.Load(options.ContentFolder, Features);
-        Chat = new(Tables, options.Clock);
+        _clock = new SteadyClock(options.Clock);
+        Chat = new(Tables, _clock);
         _random = options.Seed is { } seed ? new Random(seed) : new Random();
         _database = new Database(options.DataFolder, options.LogWarning);
+        WithWorld(world =>
+        {
+            _clock.Resume(world);
+            return true;
+        });
     }
 
     public ServerOptions Options { get; }
@@ -39,7 +46,7 @@ public sealed class GameServer : IDisposable
     {
         lock (_gate)
         {
-            var reply = new JsonObject { ["time"] = Options.Clock.GetUtcNow().ToUnixTimeSeconds() };
+            var reply = new JsonObject { ["time"] = _clock.GetUtcNow().ToUnixTimeSeconds() };
             try
             {
                 Refusal.Unless(fields.GetValueOrDefault("sig") == Options.Signer.Sign(fields), "bad signature");
@@ -97,7 +104,7 @@ public sealed class GameServer : IDisposable
             : throw new Refusal("bad field batches"))];
     }
 
-    private World NewWorld() => new(_database, Features, Tables, _random, Options.Clock.GetUtcNow().ToUnixTimeSeconds());
+    private World NewWorld() => new(_database, Features, Tables, _random, _clock.GetUtcNow().ToUnixTimeSeconds());
 
     private bool TurnAway(JsonObject reply)
     {
@@ -163,6 +170,10 @@ public sealed class GameServer : IDisposable
             else
                 RunCommand(call, token);
             var instructions = call.Finish();
+
+            // After the command's own rows, so that keeping the moment does not count as a change that it made.
+            SteadyClock.Keep(call.World);
+            call.World.Save();
             transaction.Commit();
 
             if (isSignIn)

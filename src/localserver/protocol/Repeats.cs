@@ -11,9 +11,13 @@ internal static class Repeats
 {
     private const string Posts = "answered_posts";
 
-    // A retry comes before anything else from the game's queue, so a few posts of each sign-in are enough, and the sign-ins
-    // of the devices that are playing now: the older ones will never send again.
+    // The game tries a post again until it is answered, and after a few quick attempts it waits for the player, while posts
+    // sent beside its queue go on. So an answer is kept for a day, however many posts follow it, and the last few of each
+    // sign-in for longer. Only the sign-ins of the devices that are playing now are kept: the older ones will never send
+    // again. The cap bounds what one sign-in can make the server keep; a day of play changes far fewer.
+    private const long KeptFor = World.SecondsPerDay;
     private const int PostsKept = 8;
+    private const int PostsAtMost = 500;
     private const int SignInsKept = 4;
 
     /// <summary>A digest of all the fields of a post; with a command's place in the post, it names that command.</summary>
@@ -45,15 +49,15 @@ internal static class Repeats
     {
         var memos = Memos(call.Player);
         string signIn = DigestOf(new Dictionary<string, string> { ["auth"] = call.Token });
-        memos.Add(new JsonObject { ["key"] = key, ["signIn"] = signIn, ["reply"] = call.Reply.DeepClone() });
-        call.Player.Secrets[Posts] = new JsonArray([.. Recent(memos)]);
+        memos.Add(new JsonObject { ["key"] = key, ["signIn"] = signIn, ["at"] = call.Now, ["reply"] = call.Reply.DeepClone() });
+        call.Player.Secrets[Posts] = new JsonArray([.. Recent(memos, call.Now)]);
     }
 
     /// <summary>
-    /// The memos of the last posts of each of the last sign-ins, so that neither a long batch nor another device of the
-    /// player's pushes out the answer that a retry is still to ask for.
+    /// The memos of the recent posts of each of the last sign-ins, so that neither a long batch, nor many posts beside the
+    /// queue, nor another device of the player's pushes out the answer that a retry is still to ask for.
     /// </summary>
-    private static IEnumerable<JsonNode> Recent(JsonArray memos)
+    private static IEnumerable<JsonNode> Recent(JsonArray memos, long now)
     {
         List<string> signIns = [];
         Dictionary<string, HashSet<string>> posts = [];
@@ -68,7 +72,8 @@ internal static class Repeats
             }
 
             seen.Add(((string)memo["key"]!).Split('/')[0]);
-            if (signIns.IndexOf(signIn) < SignInsKept && seen.Count <= PostsKept)
+            bool recent = seen.Count <= PostsKept || (seen.Count <= PostsAtMost && (long?)memo["at"] > now - KeptFor);
+            if (signIns.IndexOf(signIn) < SignInsKept && recent)
                 kept.Add(memo.DeepClone());
         }
 

@@ -80,4 +80,17 @@ public class UserTests
         Apply("{'0': 'ObjDef', 'object': 'alliance', 'rowSets': {'alliances': []}}", Update("users", "", "{'alliance': 12}"));
         Assert.Equal("12", me.alliance?.id);
     });
+
+    [Fact]
+    public void AfterTheThirtyTwoBitSecondsRunOutTheGameStartsPlaysAndCountsDown() => Isolated.Run(() =>
+    {
+        using var game = new Playtest.Driver(clock: new DateTimeOffset(2040, 1, 1, 0, 0, 0, TimeSpan.Zero));
+        game.Run("lobby\ntap ChickletZone.tapPlay\ntap tapPriceButton\nplay\nuntil contextPostGame\nlobby\nskip 3600\nwait 2");
+
+        Assert.True(ServerTime.Now > int.MaxValue);
+        var state = game.TakeState();
+        Assert.Contains(state.Commands, command => command.C == "GameEnd");
+        Assert.Matches(@"^Daily Reward \n 22h \d+m$", state.Texts.Single(text => text.StartsWith("Daily Reward")));
+        Assert.Contains(Context.Get<EventSync>()!.events, known => known.running && known.timeLeft is > 0 and < 30 * 86400);
+    });
 }

@@ -9,7 +9,7 @@ public sealed class ChickletGlobalPowerup : MonoChicklet, IDispatchInterceptor
 
     public TieInDataSource process(TieInDataSource d)
     {
-        _timeLeft = d.getInt("until") - ServerTime.get();
+        _timeLeft = ServerTime.Until(d.getLong("until"));
         _timer?.dispose();
         _timer = new(1, tick);
         tick();

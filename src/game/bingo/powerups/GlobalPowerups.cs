@@ -20,7 +20,7 @@ public static class GlobalPowerups
         if (Game.Me.getRowSet("power_ups_global").get(id) is not { } boost)
             return false;
 
-        var roundStart = Game.Me.getInt("game_start_time");
-        return boost.getInt("until") >= (roundStart != 0 ? roundStart : ServerTime.get());
+        var roundStart = Game.Me.getLong("game_start_time");
+        return boost.getLong("until") >= (roundStart != 0 ? roundStart : ServerTime.get());
     }
 }

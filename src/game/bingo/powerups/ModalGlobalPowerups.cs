@@ -18,7 +18,7 @@ public sealed class ModalGlobalPowerups : MonoModal
     {
         show(CanvasManager.Layer.Modal, []);
         var boosts = Game.Me.getRowSet("power_ups_global");
-        var anyRuns = boosts.Any(boost => boost.getInt("until") > ServerTime.get());
+        var anyRuns = boosts.Any(boost => boost.getLong("until") > ServerTime.get());
         _emptyArea.SetActive(!anyRuns);
         _tray.Node.Parent!.Parent!.SetActive(anyRuns);
         if (anyRuns)
@@ -49,6 +49,6 @@ public sealed class ModalGlobalPowerups : MonoModal
         ["name"] = boost.type!.getString("name"),
         ["flat"] = boost.type.getString("flat"),
         ["description"] = boost.type.getString("description"),
-        ["until"] = boost.getInt("until"),
+        ["until"] = boost.getLong("until"),
     });
 }

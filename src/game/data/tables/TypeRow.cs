@@ -16,6 +16,8 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
 
     public int getInt(string column) => Sunvoyage.Values.ToInt32(this.GetValueOrDefault(column));
 
+    public long getLong(string column) => Sunvoyage.Values.ToInt64(this.GetValueOrDefault(column));
+
     public long getInt64(string column) => Sunvoyage.Values.ToInt64(this.GetValueOrDefault(column));
 
     public float getFloat(string column) => Sunvoyage.Values.ToSingle(this[column]);

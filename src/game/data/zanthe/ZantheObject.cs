@@ -58,6 +58,8 @@ public class ZantheObject
 
     public int getInt(string column) => defaultRow?.getInt(column) ?? 0;
 
+    public long getLong(string column) => defaultRow?.getLong(column) ?? 0;
+
     public int valInt(string column) => getInt(column);
 
     public void update(Dictionary<string, object?> meta, Dictionary<string, object?> data) =>

@@ -75,6 +75,13 @@ public class ZantheRow
 
     public int getInt(string column) => ToInt(this[column]);
 
+    /// <summary>For times, which pass what an int holds in 2038.</summary>
+    public long getLong(string column) => this[column] switch
+    {
+        string text => long.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0,
+        var cell => Values.ToInt64(cell),
+    };
+
     public double getDouble(string column) => this[column] switch
     {
         string text => Values.ParseOrZero(text),

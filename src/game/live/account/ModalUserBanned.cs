@@ -8,14 +8,14 @@ public sealed class ModalUserBanned : MonoModal
     private Label _banReason = null!;
     private Label _banTimeDescription = null!;
     private Label _banTimeDisplay = null!;
-    private int _banTime;
+    private long _banTime;
     private bool _showBanTime;
     private long? _secondsShown;
 
     /// <param name="banTime">The ban's end in server seconds, or -1 for ever.</param>
-    public static ModalUserBanned Make(string banReason, int banTime) => Create<ModalUserBanned>().make(banReason, banTime);
+    public static ModalUserBanned Make(string banReason, long banTime) => Create<ModalUserBanned>().make(banReason, banTime);
 
-    public ModalUserBanned make(string banReason, int banTime)
+    public ModalUserBanned make(string banReason, long banTime)
     {
         _banTime = banTime;
         _showBanTime = banTime != Permanent;
@@ -29,7 +29,7 @@ public sealed class ModalUserBanned : MonoModal
     protected override void Update()
     {
         base.Update();
-        var secondsLeft = Math.Max(0, _banTime - ServerTime.get());
+        var secondsLeft = Math.Max(0, ServerTime.Until(_banTime));
         if (!_showBanTime || secondsLeft == _secondsShown)
             return;
 

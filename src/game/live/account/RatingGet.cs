@@ -29,7 +29,7 @@ public sealed class RatingGet : Component
         }
 
         var personal = Game.Me.personal;
-        var waited = ServerTime.Now - personal.getInt("rating_time");
+        var waited = ServerTime.Now - personal.getLong("rating_time");
         switch (ModalRating.Stored)
         {
             case RatingState.NeverAsked when personal.getInt("rating") > 0 || personal.getInt("rating_done") == 1

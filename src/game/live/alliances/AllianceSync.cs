@@ -6,7 +6,7 @@ public sealed class AllianceSync : Component
     public Alliance myAlliance => ZantheAuthorityServer.Singleton.get<Alliance>(Values.ToText(Game.Me.getInt("alliance")))!;
 
     public bool shouldAutoDemote => Members.Any(member =>
-        RankOf(member)?.getInt("idle_demote") is >= 0 and int limit && ServerTime.Now - member.getInt("last_active") > limit);
+        RankOf(member)?.getInt("idle_demote") is >= 0 and int limit && ServerTime.Now - member.getLong("last_active") > limit);
 
     public bool shouldAutoPromote => TypeSelect.Rows("alliance_ranks").Any(rank =>
         Members.Count(member => member.getInt("rank") == rank.id) < rank.getInt("min_count")

@@ -7,7 +7,7 @@ public static class FriendsList
 
     private static List<Action>? _CacheCallbacks;
     private static ServerRequest? _Cache;
-    private static int _CacheTime;
+    private static long _CacheTime;
     private static bool _FirstCacheUpdate = true;
 
     public enum Source { InGame, Alliance, Facebook }

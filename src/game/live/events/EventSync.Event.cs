@@ -21,9 +21,9 @@ public sealed partial class EventSync
 
         public int theme => Number(dictionary, "theme");
 
-        public int startTime => Number(dictionary, "start_time");
+        public long startTime => Time(dictionary, "start_time");
 
-        public int endTime => Number(dictionary, "end_time");
+        public long endTime => Time(dictionary, "end_time");
 
         public Join? join { get; private set; }
 
@@ -31,9 +31,9 @@ public sealed partial class EventSync
 
         public bool running => forceEvent || (startTime <= ServerTime.Now && ServerTime.Now <= endTime);
 
-        public int timeLeft => Math.Max(0, endTime - ServerTime.Now);
+        public int timeLeft => Math.Max(0, ServerTime.Until(endTime));
 
-        public int endedAgo => Math.Max(0, ServerTime.Now - endTime);
+        public int endedAgo => Math.Max(0, ServerTime.Since(endTime));
 
         /// <summary>The share of the event's time that is still left.</summary>
         public float progress => endTime > startTime ? (float)timeLeft / (endTime - startTime) : 0;
@@ -80,6 +80,6 @@ public sealed partial class EventSync
         public void dispose() => join?.dispose();
 
         private bool IsOpenToJoin(TypeRow row) => versionCheck && row.getString("join_method") == "Auto"
-            && ServerTime.Now >= startTime && ServerTime.Now < Number(dictionary, "join_cutoff_time");
+            && ServerTime.Now >= startTime && ServerTime.Now < Time(dictionary, "join_cutoff_time");
     }
 }

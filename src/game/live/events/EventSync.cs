@@ -9,7 +9,7 @@ public sealed partial class EventSync : Component
     private static string _KnownID = "";
     private static List<Dictionary<string, object?>> _Events = [];
     private static List<Dictionary<string, object?>> _Joins = [];
-    private static int _NextSync;
+    private static long _NextSync;
 
     private readonly Dictionary<int, Event> _events = [];
     private string _playerId = "";
@@ -110,4 +110,6 @@ public sealed partial class EventSync : Component
     }
 
     private static int Number(Dictionary<string, object?> entry, string key) => Values.ToInt32(entry.GetValueOrDefault(key));
+
+    private static long Time(Dictionary<string, object?> entry, string key) => Values.ToInt64(entry.GetValueOrDefault(key));
 }

@@ -24,22 +24,22 @@ public sealed partial class MissionSync : Component
     /// <summary>Seconds after midnight UTC at which the missions roll over.</summary>
     public int resetOffset => _resetOffset ??= Helpers.settingInt("daily_mission_reset_offset");
 
-    public int lastRollover
+    public long lastRollover
     {
         get
         {
-            var today = ServerTime.getDay() * ServerTime.SecondsPerDay + resetOffset;
+            var today = (long)ServerTime.getDay() * ServerTime.SecondsPerDay + resetOffset;
             return ServerTime.Now < today ? today - ServerTime.SecondsPerDay : today;
         }
     }
 
-    public int timeToReset => lastRollover - ServerTime.Now + ServerTime.SecondsPerDay;
+    public int timeToReset => ServerTime.Until(lastRollover + ServerTime.SecondsPerDay);
 
     public void tick() => tick2(null);
 
     public void tick2(Action<ServerRequest?>? callback)
     {
-        if (Game.Me.personal.getInt("last_mission_sync") >= lastRollover)
+        if (Game.Me.personal.getLong("last_mission_sync") >= lastRollover)
         {
             callback?.Invoke(null);
             return;

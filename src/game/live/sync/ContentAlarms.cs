@@ -8,7 +8,7 @@ public sealed class ContentAlarms : Component
     protected override void Started()
     {
         if (Game.Me["personal"]?.get() is not { } personal || Game.Me.getInt("dev") == 1
-            || personal.getInt("last_content_alarm") >= ServerTime.Now - QuietSeconds)
+            || personal.getLong("last_content_alarm") >= ServerTime.Now - QuietSeconds)
         {
             return;
         }

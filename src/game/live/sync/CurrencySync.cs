@@ -9,7 +9,7 @@ public sealed class CurrencySync : Component
     private TickingTimer? _timer;
     private bool _disposed;
     private bool _syncing;
-    private int _lastSync;
+    private long _lastSync;
 
     /// <summary>Seconds until the currency's next refill step; 0 when it is not refilling.</summary>
     public static int timeToNext(int currencyId) =>
@@ -40,7 +40,7 @@ public sealed class CurrencySync : Component
         row.getInt("sync_frequency") > 0 && row.getInt("amount") < row.getInt("sync_max");
 
     private static int TimeToStep(ZantheRow row) =>
-        Math.Max(0, row.getInt("sync_last") + row.getInt("sync_frequency") - ServerTime.Now);
+        Math.Max(0, ServerTime.Until(row.getLong("sync_last") + row.getInt("sync_frequency")));
 
     private void tick()
     {

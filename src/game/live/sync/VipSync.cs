@@ -32,9 +32,9 @@ public sealed class VipSync : Component
 
     public bool canLevelUp => levelId < targetLevel;
 
-    public bool isActive => Game.Me.getInt("vip_until") >= ServerTime.Now;
+    public bool isActive => Game.Me.getLong("vip_until") >= ServerTime.Now;
 
-    public int timeLeft => Math.Max(0, Game.Me.getInt("vip_until") - ServerTime.Now);
+    public int timeLeft => Math.Max(0, ServerTime.Until(Game.Me.getLong("vip_until")));
 
     private ZantheRow PointsRow => Game.Me.getRowSet("currencies").getOrCreate(_vipCurrencyId);
 

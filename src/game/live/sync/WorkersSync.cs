@@ -9,15 +9,15 @@ public sealed class WorkersSync : Component
         IsBeingWorkedOn(row) ? row.rowSet.zantheObject["workers"]?.get(row.getInt("worker")) : null;
 
     /// <summary>A server time; -1 without a worker.</summary>
-    public static int EndTime(ZantheRow row) =>
-        GetWorker(row) is { } worker ? worker.getInt("work_start") + worker.getInt("duration") : -1;
+    public static long EndTime(ZantheRow row) =>
+        GetWorker(row) is { } worker ? worker.getLong("work_start") + worker.getInt("duration") : -1;
 
-    public static int TimeLeft(ZantheRow row) => Math.Max(0, EndTime(row) - ServerTime.Now);
+    public static int TimeLeft(ZantheRow row) => Math.Max(0, ServerTime.Until(EndTime(row)));
 
     /// <summary>The share of the work that is still to do; 0 without a worker.</summary>
     public static float TimeLeftProgress(ZantheRow row) =>
         GetWorker(row)?.getInt("duration") is > 0 and int duration ? (float)TimeLeft(row) / duration : 0;
 
     public static bool HasAvailableWorkerOfType(int typeId, ZantheObject? target = null) =>
-        (target ?? Game.Me)["workers"]?.Any(worker => worker.getInt("type") == typeId && worker.getInt("work_start") == 0) == true;
+        (target ?? Game.Me)["workers"]?.Any(worker => worker.getInt("type") == typeId && worker.getLong("work_start") == 0) == true;
 }

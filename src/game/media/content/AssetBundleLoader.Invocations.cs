@@ -20,11 +20,11 @@ public static partial class AssetBundleLoader
             var now = ServerTime.get();
             foreach (var row in TypeSelect.Select("asset_bundle_invocations")?.where("placement", "=", _placement).ToList() ?? [])
             {
-                if (row.getInt("start_time") >= now)
+                if (row.getLong("start_time") >= now)
                     continue;
 
                 var shownKey = $"abi_{row.getString("unique_name")}";
-                if (row.getInt("end_time") is not 0 and var end && now >= end)
+                if (row.getLong("end_time") is not 0 and var end && now >= end)
                 {
                     if (Game.Me.personal.getInt($"{shownKey}_exp") is not 0 and var expiry && expiry < now)
                         _ = new Server.AssetBundleInvokerExpired();

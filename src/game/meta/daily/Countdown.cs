@@ -8,18 +8,18 @@ internal sealed class Countdown
     private int? _reported;
 
     /// <summary>The first report comes with the next frame.</summary>
-    public Countdown(int end, Action<int> changed)
+    public Countdown(long end, Action<int> changed)
     {
         (End, _changed) = (end, changed);
         _timer = new(0, Tick);
     }
 
-    public int End { get; set; }
+    public long End { get; set; }
 
-    public int Remaining => End - ServerTime.get();
+    public int Remaining => ServerTime.Until(End);
 
     public static Countdown ToDailyReward(Action<int> changed) =>
-        new(Game.Me.personal.getInt("login_reward_day") + ServerTime.SecondsPerDay, changed);
+        new(Game.Me.personal.getLong("login_reward_day") + ServerTime.SecondsPerDay, changed);
 
     public void Stop() => _timer.dispose();
 

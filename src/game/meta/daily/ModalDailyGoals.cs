@@ -8,12 +8,12 @@ public sealed class ModalDailyGoals : MonoModal
     private Label _rewardText = null!;
     private MonoTray _tray = null!;
     private TickingTimer? _timer;
-    private int _goalEnd;
+    private long _goalEnd;
     private bool _fromLobby = true;
     private bool _claiming;
 
     /// <summary>The server time at which the present goals end.</summary>
-    public static int GoalEnd => Game.Me.personal.getInt("dailyGoalEnd");
+    public static long GoalEnd => Game.Me.personal.getLong("dailyGoalEnd");
 
     public static bool ClaimedToday => Game.Me.personal.getInt("dailyGoalClaimed") > 0;
 
@@ -83,7 +83,7 @@ public sealed class ModalDailyGoals : MonoModal
     }
 
     private void tick() => _countdown.Text = Localization.Localize(
-        state is StateClose ? Localization.newGoalsIn : Localization.goalTimeLeft, Helpers.TimeToHuman(_goalEnd - ServerTime.get()));
+        state is StateClose ? Localization.newGoalsIn : Localization.goalTimeLeft, Helpers.TimeToHuman(ServerTime.Until(_goalEnd)));
 
     private void Claimed(ServerRequest r, SharedCurrencyHolder? holder)
     {

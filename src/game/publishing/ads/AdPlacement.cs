@@ -22,9 +22,9 @@ public sealed class AdPlacement : StateMachine
 
     public AdDriver getDriver { get; }
 
-    public int lastPlay => _row.getInt("last_used");
+    public long lastPlay => _row.getLong("last_used");
 
-    public int usedToday => lastPlay < ServerTime.getDay() * ServerTime.SecondsPerDay ? 0 : _row.getInt("used_today");
+    public int usedToday => lastPlay < (long)ServerTime.getDay() * ServerTime.SecondsPerDay ? 0 : _row.getInt("used_today");
 
     // Both are looked up afresh, since a placement outlives a switch of account.
     private ZantheRow _row => Game.Me.getRowSet(Table).getOrCreate(type.id);

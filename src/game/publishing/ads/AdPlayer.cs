@@ -27,7 +27,7 @@ public sealed class AdPlayer : StateMachine
 
     public static int WatchedRewardedVideos { get; private set; }
 
-    public static int LastRewardedPlay { get; private set; }
+    public static long LastRewardedPlay { get; private set; }
 
     /// <summary>There a message dialog takes the place of every ad.</summary>
     internal static bool InEditor => Config.HardwarePlatform == PublishingEngine.HardwarePlatform.Editor;

@@ -12,7 +12,7 @@ public sealed partial class ServerRequest
     public static event Action? OnOldVersion;
 
     /// <summary>Raised with the reason and the end of the ban in server seconds, -1 for no end.</summary>
-    public static event Action<string, int>? OnUserBanned;
+    public static event Action<string, long>? OnUserBanned;
 
     public static bool ProcessResponsesPaused => _ProcessResponsesPause > 0;
 
@@ -22,7 +22,7 @@ public sealed partial class ServerRequest
 
     public static void DispatchOldVersion() => OnOldVersion?.Invoke();
 
-    public static void DispatchUserBanned(string reason, int banTime) => OnUserBanned?.Invoke(reason, banTime);
+    public static void DispatchUserBanned(string reason, long banTime) => OnUserBanned?.Invoke(reason, banTime);
 
     /// <summary>
     /// Holds back the instructions of replies, though not their callbacks, until the returned action is called or
@@ -80,7 +80,7 @@ public sealed partial class ServerRequest
 
         if (reply.TryGetValue("user_banned", out var until))
         {
-            DispatchUserBanned(Values.ToText(reply.GetValueOrDefault("ban_reason")), Helpers.ToInt32(until));
+            DispatchUserBanned(Values.ToText(reply.GetValueOrDefault("ban_reason")), Helpers.ToInt64(until));
             return false;
         }
 

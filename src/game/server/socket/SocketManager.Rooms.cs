@@ -128,7 +128,7 @@ public sealed partial class SocketManager
 
         public string userId => TextAt(info, "user_id");
 
-        public int time => NumberAt(info, "time");
+        public long time => (long)Values.ParseOrZero(TextAt(info, "time"));
 
         public MessageType messageType =>
             Enum.TryParse<MessageType>(TextAt(info, "send_type"), out var type) ? type : MessageType.User;

@@ -65,7 +65,7 @@ public sealed partial class SocketManager : Component
 
     private static void Opened()
     {
-        if (ServerTime.get() - Game.Me.personal.getInt("chat_key_time") <= ChatKeyLifetime)
+        if (ServerTime.get() - Game.Me.personal.getLong("chat_key_time") <= ChatKeyLifetime)
             Authenticate();
         else
             _ = new Server.ChatKeyReset(_ => Authenticate());

@@ -52,7 +52,7 @@ public partial class User(string id, string type, ZantheAuthority authority) : Z
 
     public bool dailyRewardShouldPopup() => !dailyRewardLocked() && !claimedDailyReward();
 
-    public bool packageExpired() => (Game.Me.getRowSet("personal").get()?.getInt("package_sale_until") ?? 0) < ServerTime.get();
+    public bool packageExpired() => (Game.Me.getRowSet("personal").get()?.getLong("package_sale_until") ?? 0) < ServerTime.get();
 
     public int totalGamesPlayed() => Game.Me.getRowSet("zones").Sum(zone => zone.getInt("plays"));
 

@@ -78,6 +78,10 @@ public sealed class TieInDataSource
         ? int.Parse(getString(column), CultureInfo.InvariantCulture)
         : zantheRow?.getInt(column) ?? _typeRow?.getInt(column) ?? 0;
 
+    public long getLong(string column) => IsOverridden(column) || dictionary is not null
+        ? long.Parse(getString(column), CultureInfo.InvariantCulture)
+        : zantheRow?.getLong(column) ?? _typeRow?.getLong(column) ?? 0;
+
     /// <summary>Overrides do not count here.</summary>
     public float getFloat(string column) => dictionary is not null
         ? float.Parse(OwnString(column), CultureInfo.InvariantCulture)

@@ -5,6 +5,11 @@ internal sealed class ChatHub(Tables tables, TimeProvider clock)
 {
     private const int QuotesKept = 25;
 
+    // The names and the rooms come from the clients, so both are bounded, and a room that empties closes, or one client
+    // could grow the server without end. A game is in one or two rooms at a time.
+    private const int LongestChannel = 64;
+    private const int RoomsPerMember = 8;
+
     private readonly Lock _gate = new();
     private readonly List<ChatMember> _members = [];
     private readonly Dictionary<string, Room> _rooms = [];
@@ -23,6 +28,16 @@ internal sealed class ChatHub(Tables tables, TimeProvider clock)
             foreach (var name in _rooms.Keys.ToList())
                 Depart(member, name);
             member.Finish();
+        }
+    }
+
+    /// <summary>The rooms open now.</summary>
+    public int RoomCount
+    {
+        get
+        {
+            lock (_gate)
+                return _rooms.Count;
         }
     }
 
@@ -46,17 +61,21 @@ internal sealed class ChatHub(Tables tables, TimeProvider clock)
         if (!int.TryParse($"{message["id"]}", out var id) || tables["chat_rooms"].Find(id) is not { } type)
             return null;
         if (type.Int("alliance_only") == 0)
-            return ($"{id}:{message["channel"]}", type);
+            return $"{message["channel"]}" is { Length: <= LongestChannel } channel ? ($"{id}:{channel}", type) : null;
         return member.Alliance == 0 ? null : ($"{id}:{type.Text("channel")}:{member.Alliance}", type);
     }
 
     private void Join(ChatMember member, string name, TableRow type)
     {
-        _rooms.TryAdd(name, new(type.Int("auto_close") != 0));
-        var room = _rooms[name];
-        if (room.Members.Count >= type.Int("max_size") && !room.Members.Contains(member))
+        var room = _rooms.GetValueOrDefault(name);
+        bool joined = room?.Members.Contains(member) == true;
+        int rooms = _rooms.Values.Count(other => other.Members.Contains(member));
+        if (!joined && (rooms >= RoomsPerMember || room?.Members.Count >= type.Int("max_size")))
             return;
 
+        // A room of the table's own channel that does not close by itself stays, with its quotes, for the next to come.
+        if (room == null)
+            _rooms[name] = room = new(Standing: type.Int("auto_close") == 0 && name == $"{type.Id}:{type.Text("channel")}");
         room.Members.Add(member);
         var buffer = new JsonArray([.. room.Quotes.Select(quote => quote.DeepClone())]);
         member.Send("roomJoined", new() { ["room"] = new JsonObject { ["full_name"] = name, ["id"] = type.Id, ["buffer"] = buffer } });
@@ -68,7 +87,7 @@ internal sealed class ChatHub(Tables tables, TimeProvider clock)
             return;
 
         member.Send("roomDeparted", new() { ["room"] = name });
-        if (room is { AutoCloses: true, Members.Count: 0 })
+        if (room is { Standing: false, Members.Count: 0 })
             _rooms.Remove(name);
     }
 
@@ -101,7 +120,7 @@ internal sealed class ChatHub(Tables tables, TimeProvider clock)
         member.Send("reply", new() { ["seq"] = seq, ["sent"] = recipients.Count });
     }
 
-    private sealed record Room(bool AutoCloses)
+    private sealed record Room(bool Standing)
     {
         public HashSet<ChatMember> Members { get; } = [];
 

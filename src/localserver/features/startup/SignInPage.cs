@@ -38,7 +38,9 @@ internal static class SignInPage
             call.World.Features.Raise(Moment.NewPlayer, call);
 
         call.Reply["userId"] = $"{call.Player.Id}";
-        call.Reply["auth"] = call.World.Database.IssueToken(call.Player.Id);
+        string token = call.World.Database.IssueToken(call.Player.Id);
+        Receipts.NoteSignIn(call, token, [.. accounts.Select(account => account.Platform)]);
+        call.Reply["auth"] = token;
         call.Reply["platforms"] = platforms;
     }
 

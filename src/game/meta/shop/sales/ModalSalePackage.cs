@@ -14,7 +14,7 @@ public sealed class ModalSalePackage : PurchasingModal
     private TickingTimer? _timer;
     private List<ZantheMLReaderResult> _results = [];
     private TypeRow? _product;
-    private int _until;
+    private long _until;
     private bool _bought;
     private double _nextRenewal;
 
@@ -28,7 +28,7 @@ public sealed class ModalSalePackage : PurchasingModal
     {
         show(CanvasManager.Layer.Modal);
         var personal = Game.Me.personal;
-        _until = personal.getInt("package_sale_until");
+        _until = personal.getLong("package_sale_until");
         _buttonText.Text = Localization.buySalePackage;
         if (TypeSelect.Select("power_ups_global")?[personal.getInt("current_sale_powerup_id")] is { } boost)
             (_d["description"], _d["boost_name"], _d["boost_flat"]) = (boost["description"], boost["name"], boost["flat"]);
@@ -121,7 +121,7 @@ public sealed class ModalSalePackage : PurchasingModal
     {
         if (_until >= ServerTime.Now)
         {
-            _countdownTimer.Text = Helpers.TimeToHuman(_until - ServerTime.Now, 2);
+            _countdownTimer.Text = Helpers.TimeToHuman(ServerTime.Until(_until), 2);
             return;
         }
 

@@ -88,7 +88,7 @@ public sealed partial class SalePackages
         private static bool IsDue(ZantheRow row)
         {
             var (claims, total) = (row.getInt("claims"), row.getInt("total_claims"));
-            var period = Math.Floor((double)(ServerTime.Now - row.getInt("buy_time")) / row.getInt("claim_frequency")) + 1;
+            var period = Math.Floor((double)(ServerTime.Now - row.getLong("buy_time")) / row.getInt("claim_frequency")) + 1;
             return total > 1 && claims < total && total >= period && claims < period;
         }
 

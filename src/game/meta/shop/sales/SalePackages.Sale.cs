@@ -18,15 +18,15 @@ public sealed partial class SalePackages
 
         public ZantheML cost => expression("cost");
 
-        public int startTime => number("start_time");
+        public long startTime => Values.ToInt64(definition.GetValueOrDefault("start_time"));
 
-        public int endTime => number("end_time");
+        public long endTime => Values.ToInt64(definition.GetValueOrDefault("end_time"));
 
         public bool alreadyStarted => ServerTime.Now >= startTime;
 
         public bool ends => endTime != NoLimit;
 
-        public int timeLeft => ends ? endTime - ServerTime.Now : NoLimit;
+        public int timeLeft => ends ? ServerTime.Until(endTime) : NoLimit;
 
         public bool ended => ends && timeLeft <= 0;
 

@@ -8,7 +8,7 @@ public sealed partial class SalePackages : Component
 
     private static readonly Dictionary<int, Sale> _Sales = [];
     private static Sale? _NextEnding;
-    private static int _LastCheck;
+    private static long _LastCheck;
 
     private readonly List<Action<List<Sale>>> _waitCallbacks = [];
     private bool _waitingForPackages = true;
