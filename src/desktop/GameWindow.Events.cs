@@ -28,6 +28,7 @@ internal sealed unsafe partial class GameWindow
             SDL_Keycode.SDLK_DELETE => EditKey.Delete,
             SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => EditKey.Enter,
             SDL_Keycode.SDLK_ESCAPE => EditKey.Escape,
+            SDL_Keycode.SDLK_TAB => EditKey.Tab,
             SDL_Keycode.SDLK_A when command => EditKey.SelectAll,
             SDL_Keycode.SDLK_C when command => EditKey.Copy,
             SDL_Keycode.SDLK_X when command => EditKey.Cut,
@@ -35,6 +36,11 @@ internal sealed unsafe partial class GameWindow
             _ => null,
         };
     }
+
+    // F11, and Alt with Enter, switch between the window and the full screen.
+    private static bool IsFullScreenKey(SDL_KeyboardEvent key) =>
+        !key.repeat && (key.key == SDL_Keycode.SDLK_F11
+            || (key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0));
 
     private static Vector2 PointOf(SDL_TouchFingerEvent finger) => new Vector2(finger.x, 1 - finger.y) * Screen.Size;
 
@@ -56,8 +62,11 @@ internal sealed unsafe partial class GameWindow
 
     private void PassWindowEvent(SDL_EventType type)
     {
-        if (type is SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED)
+        // The system ending the session (a logout, a signal) quits at once; the player closing the window may be asked.
+        if (type is SDL_EVENT_QUIT)
             Engine.RequestQuit();
+        else if (type is SDL_EVENT_WINDOW_CLOSE_REQUESTED)
+            Engine.AskToClose();
         else if (type == (_paused ? SDL_EVENT_WINDOW_FOCUS_GAINED : SDL_EVENT_WINDOW_FOCUS_LOST))
             Engine.Pause(_paused = !_paused);
     }
@@ -93,6 +102,9 @@ internal sealed unsafe partial class GameWindow
                 break;
             case SDL_EVENT_TEXT_INPUT:
                 Input.Type(input.text.GetText() ?? "");
+                break;
+            case SDL_EVENT_KEY_DOWN when IsFullScreenKey(input.key):
+                SDL_SetWindowFullscreen(_window, (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0);
                 break;
             case SDL_EVENT_KEY_DOWN when EditKeyOf(input.key) is { } key:
                 Input.Key(key, shift: (input.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);

@@ -33,7 +33,30 @@ public static class Engine
         Layout.Update();
     }
 
+    /// <summary>
+    /// Asked when the player closes the window. It returns true where the game asks the player first, and quits itself
+    /// if the answer is yes; otherwise the game quits at once.
+    /// </summary>
+    public static Func<bool>? CloseAsked { get; set; }
+
     public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The player closes the window: quits unless the game would rather ask first.</summary>
+    public static void AskToClose()
+    {
+        var asking = false;
+        try
+        {
+            asking = CloseAsked?.Invoke() == true;
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+
+        if (!asking)
+            RequestQuit();
+    }
 
     public static void Pause(bool paused) => Broadcast(paused ? Phase.Paused : Phase.Resumed);
 

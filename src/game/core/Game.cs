@@ -59,6 +59,7 @@ public sealed partial class Game : Component
     {
         _RunCount++;
         Singleton = this;
+        WayBack.Install();
     }
 
     protected override void Started()

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Sunvoyage.Playtest;
 
 public sealed partial class Driver
@@ -29,6 +31,20 @@ public sealed partial class Driver
             Console.Error.WriteLine($"{file}: \"{label.PlainText}\" overflows {label.Node.Path}");
         foreach (var label in Sight.Labels.Where(label => Sight.LetterSize(label) < Sight.SmallestLetter))
             Console.Error.WriteLine($"{file}: \"{label.PlainText}\" is drawn at {Sight.LetterSize(label):0.#} px, {label.Node.Path}");
+    }
+
+    /// <summary>
+    /// Prints where on the screen each thing that WHAT stands for is drawn, for a tool that clicks the real window:
+    /// {"where": "ButtonBingo", "areas": [[x, y, width, height], ...]}, in screen pixels from the top left, as a window's
+    /// are counted (the scene counts from the bottom).
+    /// </summary>
+    [Step]
+    public void Where(string what)
+    {
+        Begin();
+        var areas = Sight.Find(what).Select(Sight.AreaOf).Where(area => area is { Width: > 0, Height: > 0 })
+            .Select(area => new[] { area.X, Screen.Size.Y - area.Y - area.Height, area.Width, area.Height }.Select(value => MathF.Round(value)));
+        Console.WriteLine(JsonSerializer.Serialize(new { where = what, areas }));
     }
 
     /// <summary>Fails unless the game holds every balance just as the server does.</summary>

@@ -79,6 +79,11 @@ public sealed partial class GameEnder
             var (loot, hallInfo) = (_m._lootTracker, _m.Node.Require<HallInformation>());
             var cards = hallInfo.totalCardCount;
 
+            // For support and for the checks that play the real window: whether the player daubed what was called.
+            var undaubed = _m.Node.Require<HallCardsActive>().undaubedCalls + _m.Node.Require<HallCardsPassive>().undaubedCalls;
+            Log.Info($"The round ended: {cards} cards, {loot.bingoCount} bingos, {loot.daubCount} daubs, "
+                + $"{undaubed} called numbers not daubed.");
+
             // One daub on every card is its free space, which earns nothing.
             _ = new Server.GameEnd(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount,
                 loot.daubCount - cards, hallInfo.ultraMultiplier, _m.showResults);

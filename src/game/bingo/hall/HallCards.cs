@@ -5,6 +5,9 @@ public abstract class HallCards : Component
 {
     public int cardCount => models.Count();
 
+    /// <summary>The numbers called on these cards that wait for their daub.</summary>
+    public int undaubedCalls => models.Sum(card => card.pendingDaubs.Count);
+
     protected abstract IEnumerable<BingoCard> models { get; }
 
     public void hideBonusInAll(int typeId) => forEach(card => card.hideBonus(typeId));

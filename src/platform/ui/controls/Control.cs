@@ -42,11 +42,32 @@ public abstract class Control : Component, IPointerHandler, ITappable
             case PointerPhase.Enter or PointerPhase.Exit: _hovered = phase == PointerPhase.Enter; break;
             case PointerPhase.Down or PointerPhase.Up: _pressed = phase == PointerPhase.Down; break;
             case PointerPhase.Click when IsUsable:
-                if (!Silent)
-                    Log.Guard(Tapped);
-                Clicked();
+                Tap();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Taps it as a key would, if a tap at its centre would reach it: nothing covers it, and it can be used.
+    /// </summary>
+    public bool TapIfReachable()
+    {
+        if (!IsUsable || Node.GetInParents<Canvas>() is not { } canvas)
+            return false;
+
+        var centre = Vector2.Transform(Node.WorldRect.Center, canvas.WorldToScreen);
+        if (Pointer.HandlerOf(HitTest.Top(centre), PointerPhase.Pressing) != Node)
+            return false;
+
+        Tap();
+        return true;
+    }
+
+    private void Tap()
+    {
+        if (!Silent)
+            Log.Guard(Tapped);
+        Clicked();
     }
 
     // Only the drawing swells, so the game's own tweens of the node's scale are not disturbed.

@@ -112,6 +112,7 @@ public sealed partial class TextField : Control
                 if (key == EditKey.Enter)
                     OnSubmit.Raise(Text);
                 break;
+            case EditKey.Tab: (shift ? Neighbours().LastOrDefault() : Neighbours().FirstOrDefault())?.Focus(); break;
             case EditKey.SelectAll: (_anchor, _caret) = (0, Text.Length); break;
             case EditKey.Copy or EditKey.Cut when selected != "":
                 Device.WriteClipboard(selected);
@@ -123,6 +124,17 @@ public sealed partial class TextField : Control
     }
 
     internal void LoseFocus() => OnEndEdit.Raise(Text);
+
+    // The other usable fields under the same root, those after this one first, in the order they are laid out.
+    private IEnumerable<TextField> Neighbours()
+    {
+        var root = Node;
+        while (root.Parent is not null)
+            root = root.Parent;
+        var fields = root.Subtree().Select(node => node.Get<TextField>()).OfType<TextField>().Where(field => field.IsUsable).ToList();
+        var at = fields.IndexOf(this);
+        return fields.Skip(at + 1).Concat(fields.Take(Math.Max(at, 0)));
+    }
 
     private static int Characters(string text) => new StringInfo(text).LengthInTextElements;
 

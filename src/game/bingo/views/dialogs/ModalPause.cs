@@ -57,6 +57,13 @@ public sealed class ModalPause : PausingModal
 
     public void tapExit() => ModalConfirm.Make(Localization.confirmGameExit, null, doExit).warnsOfLoss();
 
+    /// <summary>Asks as leaving does, for a player closing the window mid-round; yes leaves the round and quits.</summary>
+    public ModalConfirm askToQuit() => ModalConfirm.Make(Localization.confirmGameExit, null, () =>
+    {
+        doExit();
+        Engine.RequestQuit();
+    }).warnsOfLoss();
+
     /// <summary>Abandons the round, and with it all that it has won.</summary>
     public void doExit() => Hall.Leave();
 
