@@ -13,6 +13,7 @@ public static class Engine
 
     public static void Step(float seconds)
     {
+        FrameThread.Claim();
         Clock.Advance(seconds);
         Log.Flush();
         Http.Poll();

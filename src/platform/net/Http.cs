@@ -69,6 +69,7 @@ public static class Http
 
     private static Transfer Start(string url, HttpForm? form)
     {
+        FrameThread.Check("A transfer");
         var transfer = new Transfer(url, form);
         Running.Add(transfer);
         return transfer;

@@ -54,6 +54,7 @@ public sealed partial class Node
 
     internal void Attach(Component component)
     {
+        FrameThread.Check("The scene");
         component.Node = this;
         _components.Add(component);
         HasCanvas |= component is Canvas;

@@ -7,6 +7,7 @@ public sealed partial class Node : IMortal
 
     public Node(string name = "New Node", Node? parent = null)
     {
+        FrameThread.Check("The scene");
         Name = name;
         Parent = parent;
         Siblings.Add(this);
@@ -63,6 +64,7 @@ public sealed partial class Node : IMortal
     /// <summary>Makes this the last child of <paramref name="parent"/>, or a root.</summary>
     public void SetParent(Node? parent, bool keepWorldPosition = false)
     {
+        FrameThread.Check("The scene");
         if (IsDestroyed || parent == Parent)
             return;
         if (parent is not null && parent.IsInside(this))
@@ -94,6 +96,7 @@ public sealed partial class Node : IMortal
 
     public void Destroy()
     {
+        FrameThread.Check("The scene");
         if (IsDoomed || IsDestroyed)
             return;
 

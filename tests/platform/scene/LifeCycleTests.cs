@@ -24,6 +24,36 @@ public class LifeCycleTests
     });
 
     [Fact]
+    public void OnlyTheFrameThreadChangesTheSceneAndStartsTransfers() => Isolated.Run(() =>
+    {
+        var (node, other) = (new Node("before the first frame"), new Node("other"));
+        Stage.Frames();
+
+        Exception? Aside(Action change)
+        {
+            Exception? thrown = null;
+            var thread = new Thread(() => thrown = Record.Exception(change)) { Name = "Socket" };
+            thread.Start();
+            thread.Join();
+            return thrown;
+        }
+
+        Action[] changes =
+        [
+            () => _ = new Node("aside"), () => node.SetParent(other), () => node.Destroy(), () => node.Add<Probe>(),
+            () => Http.Get("http://127.0.0.1:9/"),
+        ];
+        foreach (var change in changes)
+            Assert.Contains("the thread 'Socket' must hand its work over", Assert.IsType<InvalidOperationException>(Aside(change)).Message);
+
+        Assert.False(node.IsDoomed);
+        Assert.Empty(other.Children);
+        node.Destroy();
+        Stage.Frames();
+        Assert.True(node.IsDestroyed);
+    });
+
+    [Fact]
     public void AHandlerThatThrowsIsLoggedAndTheFrameGoesOn() => Isolated.Run(() =>
     {
         new Node().Add<Probe>(probe => probe.Throws = true);
