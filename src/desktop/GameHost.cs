@@ -23,7 +23,11 @@ public sealed class GameHost : IDisposable
     /// listens.
     /// </summary>
     /// <param name="adjustServer">Lets a test seed and watch the local server.</param>
-    public GameHost(LaunchOptions options, Func<ServerOptions, ServerOptions>? adjustServer = null)
+    /// <param name="onceHeld">
+    /// Runs as soon as the settings are read and the data folder is held: work begun earlier could read a setting before it
+    /// is set, or spend the cores on a copy of the game that is then refused the folder.
+    /// </param>
+    public GameHost(LaunchOptions options, Func<ServerOptions, ServerOptions>? adjustServer = null, Action? onceHeld = null)
     {
         NativeHeap.ReturnLargeBlocks();
         LoadSettings();
@@ -32,6 +36,7 @@ public sealed class GameHost : IDisposable
         // A file is replaced once its content is on the disk, which a frame should not wait for.
         DataFolder.WritesBehind = true;
         _folderLock = LockDataFolder();
+        onceHeld?.Invoke();
         DescribeDevice(options);
         StandInServices.Install();
         _log = OpenLog(options);
