@@ -36,6 +36,7 @@ public sealed class GameHost : IDisposable
         // A file is replaced once its content is on the disk, which a frame should not wait for.
         DataFolder.WritesBehind = true;
         _folderLock = LockDataFolder();
+        DataFolder.FinishInterruptedWrites();
         onceHeld?.Invoke();
         DescribeDevice(options);
         StandInServices.Install();
@@ -74,7 +75,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Engine.Quit();
-        DataFolder.Flush();
+        DataFolder.Close();
         if (_server is not null)
         {
             ((IAsyncResult)_server).AsyncWaitHandle.WaitOne();
