@@ -44,10 +44,10 @@ public static partial class DataFolder
         {
             while (Due.Count > 0)
             {
-                var left = patience == Timeout.InfiniteTimeSpan ? patience : patience - waited.Elapsed;
-                if (left != Timeout.InfiniteTimeSpan && left < TimeSpan.Zero)
-                    return false;
-                Monitor.Wait(Gate, left);
+                if (patience == Timeout.InfiniteTimeSpan)
+                    Monitor.Wait(Gate);
+                else if (patience - waited.Elapsed is var left && (left <= TimeSpan.Zero || !Monitor.Wait(Gate, left)))
+                    return Due.Count == 0;
             }
             return true;
         }
