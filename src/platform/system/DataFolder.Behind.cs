@@ -21,7 +21,7 @@ public static partial class DataFolder
     // Lets a test hold the writer back, as a stalled disk would.
     internal static Action? Landing { get; set; }
 
-    private static readonly Regex JournalName = new(@"^(?<file>.+)\.(?<number>[0-9a-f]+)\.(?<checksum>[0-9a-f]{16})\.due$");
+    private static readonly Regex JournalName = new(@"^(?<file>.+)\.(?<number>[0-9a-f]{1,16})\.(?<checksum>[0-9a-f]{16})\.due$");
 
     private static readonly object Gate = new();
 
@@ -78,18 +78,19 @@ public static partial class DataFolder
         if (!Directory.Exists(Root))
             return;
 
-        var journals = Directory.EnumerateFiles(Root, "*" + JournalEnding, SearchOption.AllDirectories)
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+        var journals = Directory.EnumerateFiles(Root, "*" + JournalEnding, everywhere)
             .Select(path => (Path: path, Name: JournalName.Match(path)))
             .Where(journal => journal.Name.Success)
             .GroupBy(journal => journal.Name.Groups["file"].Value);
         foreach (var file in journals)
         {
-            var newestFirst = file.OrderByDescending(journal => long.Parse(
+            var newestFirst = file.OrderByDescending(journal => ulong.Parse(
                 journal.Name.Groups["number"].ValueSpan, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture)).ToList();
-            var whole = newestFirst.FirstOrDefault(journal =>
-                Checksum(File.ReadAllBytes(journal.Path)) == journal.Name.Groups["checksum"].Value);
             try
             {
+                var whole = newestFirst.FirstOrDefault(journal =>
+                    Checksum(File.ReadAllBytes(journal.Path)) == journal.Name.Groups["checksum"].Value);
                 if (whole.Path is not null)
                 {
                     SyncToDisk(whole.Path);
