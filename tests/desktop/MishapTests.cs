@@ -89,7 +89,8 @@ public sealed class MishapTests : IDisposable
     private static async Task<JsonObject> KillAfter(DirectoryInfo data, string script, int milliseconds)
     {
         using var game = Tool.Start("playtest", ["--data", data.FullName, "--platform", "android", "-"]);
-        await game.StandardInput.WriteAsync(script + "\nwait 600\n");
+        // A write takes up to some 40 ms to reach a disk, so a kill in that time would find it still on its way.
+        await game.StandardInput.WriteAsync("disk slow 0.05\n" + script + "\nwait 600\n");
         game.StandardInput.Close();
         var line = await game.StandardOutput.ReadLineAsync();
         await Task.Delay(milliseconds);
