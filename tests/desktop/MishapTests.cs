@@ -49,6 +49,19 @@ public sealed class MishapTests : IDisposable
         Assert.Single(_data.GetFiles("*.damaged", SearchOption.AllDirectories));
     }
 
+    [Fact]
+    public async Task A_player_whose_saved_game_is_emptied_is_told_where_it_is_kept_and_starts_anew()
+    {
+        await Play("lobby");
+        var database = Path.Combine(_data.FullName, "server", "server.db");
+        File.WriteAllBytes(database, []);
+
+        var told = (await Play("until \"start anew\"\nstate\ntap ModalMessage.close\nlobby\nstate"))[0];
+        var kept = _data.GetFiles("server.db.*.damaged", SearchOption.AllDirectories).Single();
+        Assert.Contains(told["texts"]!.AsArray(), text => ((string)text!).EndsWith($"server/{kept.Name}.", StringComparison.Ordinal));
+        Assert.Equal(0, kept.Length);
+    }
+
     // What the player is shown as done, each followed by a long wait in which nothing more is done.
     private static readonly (string Name, string Script)[] Shown =
     [

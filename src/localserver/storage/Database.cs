@@ -26,7 +26,7 @@ internal sealed class Database : IDisposable
         if (!OpensSound(file))
         {
             _connection.Close();
-            var aside = SetAside(file);
+            var aside = KeptAside = SetAside(file);
             warn($"The local server's database was damaged and starts afresh. The old one is kept as {aside}");
             _connection.Open();
         }
@@ -49,6 +49,9 @@ internal sealed class Database : IDisposable
             COMMIT;
             """);
     }
+
+    /// <summary>Where the damaged file found at the start was put; null when it was sound or new.</summary>
+    public string? KeptAside { get; }
 
     public SqliteTransaction Begin() => _connection.BeginTransaction();
 

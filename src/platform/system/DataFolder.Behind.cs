@@ -85,8 +85,13 @@ public static partial class DataFolder
             .GroupBy(journal => journal.Name.Groups["file"].Value);
         foreach (var file in journals)
         {
-            var newestFirst = file.OrderByDescending(journal => ulong.Parse(
-                journal.Name.Groups["number"].ValueSpan, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture)).ToList();
+            var newestFirst = file.Select(journal => (journal.Path, journal.Name, Number: ulong.Parse(
+                    journal.Name.Groups["number"].ValueSpan, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture)))
+                .OrderByDescending(journal => journal.Number).ToList();
+
+            // A journal that cannot be landed now is left for the next start, where this run's must count as newer.
+            lock (Gate)
+                _journals = Math.Max(_journals, (long)Math.Min(newestFirst[0].Number, long.MaxValue / 2));
             try
             {
                 var whole = newestFirst.FirstOrDefault(journal =>
