@@ -10,7 +10,8 @@ namespace Sunvoyage.Platform;
 // file, and the checksum tells a whole journal from one that a power cut left torn. A thread of its own then puts the
 // journal on the disk and moves it into the file's place.
 //
-// So after a kill the folder holds every write that returned, and after a power cut every file is whole, old or new.
+// So after a kill the folder holds every write that returned. After a power cut every file is whole, old or new, but each
+// on its own: one file may hold a later write while another lacks an earlier one.
 public static partial class DataFolder
 {
     private const string JournalEnding = ".due";

@@ -115,6 +115,7 @@ public class StorageTests
         Assert.Equal(["a.json", "b.json"], Everything(""));
         Assert.Equal(("new", "kept"), (File.ReadAllText(DataFolder.FullPath("a.json")), File.ReadAllText(DataFolder.FullPath("b.json"))));
         stalled.Set();
+        DataFolder.Flush();
     });
 
     [Fact]
@@ -134,6 +135,7 @@ public class StorageTests
         Assert.Contains(Stage.Logged, entry => entry.Type == LogType.Warning && entry.Message.Contains("settings.json"));
         stalled.Set();
         landing.Wait();
+        DataFolder.Flush();
         Assert.Equal(["settings.json"], Everything(""));
     });
 
