@@ -23,7 +23,11 @@ public sealed class GameHost : IDisposable
     /// listens.
     /// </summary>
     /// <param name="adjustServer">Lets a test seed and watch the local server.</param>
-    public GameHost(LaunchOptions options, Func<ServerOptions, ServerOptions>? adjustServer = null)
+    /// <param name="onceHeld">
+    /// Runs as soon as the settings are read and the data folder is held: work begun earlier could read a setting before it
+    /// is set, or spend the cores on a copy of the game that is then refused the folder.
+    /// </param>
+    public GameHost(LaunchOptions options, Func<ServerOptions, ServerOptions>? adjustServer = null, Action? onceHeld = null)
     {
         NativeHeap.ReturnLargeBlocks();
         LoadSettings();
@@ -35,6 +39,10 @@ public sealed class GameHost : IDisposable
         DescribeDevice(options);
         StandInServices.Install();
         _log = OpenLog(options);
+
+        // Before anything in the folder is read, and where the log hears of it.
+        DataFolder.FinishInterruptedWrites();
+        onceHeld?.Invoke();
 
         Task<Uri> address;
         if (options.Server is { } other)
@@ -52,6 +60,7 @@ public sealed class GameHost : IDisposable
         ((StandInSocialNetwork)Services.SocialNetwork).HostOn(address);
         Classes.Register(typeof(Game).Assembly);
         Scene.Load("Game");
+        Engine.FrameBegan += TellOfDamagedDatabase;
     }
 
     /// <summary>The local server, once it has started; null when the game uses another.</summary>
@@ -68,8 +77,9 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        Engine.FrameBegan -= TellOfDamagedDatabase;
         Engine.Quit();
-        DataFolder.Flush();
+        DataFolder.Close();
         if (_server is not null)
         {
             ((IAsyncResult)_server).AsyncWaitHandle.WaitOne();
@@ -78,6 +88,21 @@ public sealed class GameHost : IDisposable
         }
         _log?.Dispose();
         _folderLock.Dispose();
+    }
+
+    // The log says so too, but a player who finds the progress gone must learn why from the game itself, once its first
+    // screen is up, and above it.
+    private void TellOfDamagedDatabase()
+    {
+        if (_server is { IsCompleted: false } || Game.Context is null && _server is { IsCompletedSuccessfully: true })
+            return;
+
+        Engine.FrameBegan -= TellOfDamagedDatabase;
+        if (_server is { IsCompletedSuccessfully: true } && _server.Result.Server.DamagedDatabase is { } kept)
+        {
+            ModalMessage.Make("Your saved game could not be read, so you start anew. The damaged file is kept in the data "
+                + $"folder as {Path.GetRelativePath(DataFolder.Root, kept)}.").showOnTop();
+        }
     }
 
     // The settings that the game reads as one of a few words or as a number, and what each takes.

@@ -58,9 +58,8 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         GameHost.LoadSettings();
-        Preloader.Start();
         using var display = new Display();
-        using var host = new GameHost(options);
+        using var host = new GameHost(options, onceHeld: Preloader.Start);
         using var window = new GameWindow(options.Size);
         using var sound = new SoundDevice();
         window.Run(host.ThrowIfServerFailed);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Sunvoyage.Desktop;
 
 namespace Sunvoyage.Tests;
 
@@ -96,6 +97,35 @@ public class LaunchTests
 
         Assert.Equal(1, second.ExitCode);
         Assert.StartsWith("The game is already running", second.Errors);
+    });
+
+    [Fact]
+    public void WorkAheadStartsOnlyOnceTheSettingsAreReadAndTheFolderIsHeld() => Isolated.Run(() =>
+    {
+        var options = new LaunchOptions { Data = DataFolder.Root };
+        var started = 0;
+        using (var first = new Driver(options))
+        {
+            Assert.Throws<LaunchException>(() => new GameHost(options, onceHeld: () => started++));
+            Assert.Equal(0, started);
+        }
+
+        const string variable = "SUNVOYAGE_Push__SenderNumber";
+        Environment.SetEnvironmentVariable(variable, "42");
+        try
+        {
+            using var host = new GameHost(options, onceHeld: () =>
+            {
+                started++;
+                Assert.Equal("42", Settings.Get("Push:SenderNumber"));
+                Assert.Throws<IOException>(() => File.Open(DataFolder.FullPath("game.lock"), FileMode.Open, FileAccess.Write));
+            });
+            Assert.Equal(1, started);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(variable, null);
+        }
     });
 
     [Fact]

@@ -167,6 +167,42 @@ public sealed class ProtocolTests : IDisposable
         Assert.Equal(first, _server.SignInWith((platform, "77", issued))["userId"]!.ToString());
     }
 
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("cut to one byte")]
+    [InlineData("cut in half")]
+    [InlineData("full of junk")]
+    public void A_damaged_database_is_kept_aside_under_a_name_of_its_own_and_the_log_says_so(string damage)
+    {
+        var file = Path.Combine(_server.Options.DataFolder, "server.db");
+        var kept = new List<string>();
+        for (var time = 0; time < 2; time++)
+        {
+            _server.Give(Currency.Coins, 4321);
+            _server.Server.Dispose();
+            var bytes = File.ReadAllBytes(file);
+            File.WriteAllBytes(file, damage switch
+            {
+                "emptied" => [],
+                "cut to one byte" => bytes[..1],
+                "cut in half" => bytes[..(bytes.Length / 2)],
+                _ => [.. bytes.Select((_, at) => (byte)(at * 7919 % 251))],
+            });
+            _server.Warnings.Clear();
+            _server.Restart();
+
+            // Two damaged files in the same second are both kept.
+            var warning = Assert.Single(_server.Warnings);
+            kept.Add(warning[(warning.LastIndexOf(' ') + 1)..]);
+            Assert.Contains("damaged and starts afresh", warning);
+            Assert.True(File.Exists(kept[^1]), warning);
+            _server.SignIn(("DeviceID", "first-device"));
+            Assert.NotEqual(4321, _server.Balance(Currency.Coins));
+        }
+
+        Assert.Equal(2, kept.Distinct().Count());
+    }
+
     [Fact]
     public void A_row_that_cannot_be_read_is_set_aside_and_the_others_are_served()
     {

@@ -38,6 +38,12 @@ public sealed class GameServer : IDisposable
 
     internal ChatHub Chat { get; }
 
+    /// <summary>
+    /// Where the database was put at the start, having been found damaged, so that the players begin anew; null when it was
+    /// sound or new.
+    /// </summary>
+    public string? DamagedDatabase => _database.KeptAside;
+
     /// <summary>Whether anybody has signed in since the server started.</summary>
     public bool HasPlayer => _lastPlayerId != 0;
 

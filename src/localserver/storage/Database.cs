@@ -10,6 +10,7 @@ internal sealed class Database : IDisposable
     private const int FirstObjectId = 1001;
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
+    private const int HeaderSize = 100;
 
     private readonly SqliteConnection _connection;
     private readonly Action<string> _warn;
@@ -22,12 +23,10 @@ internal sealed class Database : IDisposable
         var file = Path.Combine(folder, "server.db");
         _connection =
             new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ConnectionString);
-        if (!OpensSound())
+        if (!OpensSound(file))
         {
             _connection.Close();
-            var aside = $"{file}.{File.GetLastWriteTimeUtc(file):yyyyMMdd-HHmmss}.damaged";
-            foreach (var ending in ((string[])["", "-wal", "-shm"]).Where(ending => File.Exists(file + ending)))
-                File.Move(file + ending, aside + ending, overwrite: true);
+            var aside = KeptAside = SetAside(file);
             warn($"The local server's database was damaged and starts afresh. The old one is kept as {aside}");
             _connection.Open();
         }
@@ -50,6 +49,9 @@ internal sealed class Database : IDisposable
             COMMIT;
             """);
     }
+
+    /// <summary>Where the damaged file found at the start was put; null when it was sound or new.</summary>
+    public string? KeptAside { get; }
 
     public SqliteTransaction Begin() => _connection.BeginTransaction();
 
@@ -101,17 +103,39 @@ internal sealed class Database : IDisposable
 
     public void Dispose() => _connection.Dispose();
 
-    private bool OpensSound()
+    // SQLite takes a file shorter than its header for a new database, and would begin it anew in silence; so is one that
+    // holds none of the tables, which this class makes all at once. A file that is not there yet is new indeed.
+    private bool OpensSound(string file)
     {
+        var found = File.Exists(file);
+        if (found && new FileInfo(file).Length < HeaderSize)
+            return false;
+
         try
         {
             _connection.Open();
-            return Query("PRAGMA quick_check", reader => reader.GetString(0)) is ["ok"];
+            return Query("PRAGMA quick_check", reader => reader.GetString(0)) is ["ok"]
+                && (!found || Number("SELECT count(*) FROM sqlite_schema WHERE name = 'objects'") == 1);
         }
         catch (SqliteException fault) when (fault.SqliteErrorCode is Corrupt or NotADatabase)
         {
             return false;
         }
+    }
+
+    // The copy is named by when the file was last written, and never replaces one kept before. The journals go first: a
+    // file left behind by a kill is set aside again at the next start, whereas a journal left without its file would be
+    // thrown away when the new one is begun.
+    private static string SetAside(string file)
+    {
+        string[] endings = ["-wal", "-shm", ""];
+        var named = $"{file}.{File.GetLastWriteTimeUtc(file):yyyyMMdd-HHmmss}";
+        var aside = $"{named}.damaged";
+        for (var copy = 2; endings.Any(ending => File.Exists(aside + ending)); copy++)
+            aside = $"{named}-{copy}.damaged";
+        foreach (var ending in endings.Where(ending => File.Exists(file + ending)))
+            File.Move(file + ending, aside + ending);
+        return aside;
     }
 
     private static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));

@@ -3,17 +3,9 @@ using System.Text;
 namespace Sunvoyage.Platform;
 
 /// <summary>The device's files. Paths are relative to the folder, with or without a leading slash, and cannot leave it.</summary>
-public static class DataFolder
+public static partial class DataFolder
 {
     private const string TemporaryEnding = ".tmp";
-
-    private static readonly object Gate = new();
-
-    // What the writer has yet to do, in the order asked, and the last change asked for each file, by its full path.
-    private static readonly Queue<Change> Due = [];
-    private static readonly Dictionary<string, Change> Pending = [];
-    private static bool _writing;
-    private static bool _exitWaits;
 
     public static string DefaultRoot { get; } = Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -22,10 +14,12 @@ public static class DataFolder
     public static string Root { get; set; } = DefaultRoot;
 
     /// <summary>
-    /// Whether files are written and deleted on a thread of their own, in the order asked, rather than before the call
-    /// returns. A file is replaced only once its new content is on the disk, which can take tens of milliseconds: longer than
-    /// a frame. Until then the folder reads as if it were done; a write that fails is logged as a warning. The process waits
-    /// for the writes before it ends, and <see cref="Flush"/> waits for them where a path is handed on.
+    /// Whether files are replaced on a thread of their own rather than before the call returns: a file is replaced only
+    /// once its new content is on the disk, which can take tens of milliseconds, longer than a frame. The content is handed
+    /// to the system before the call returns, in a file beside, so that a write survives the process being killed at any
+    /// moment after it returns: <see cref="FinishInterruptedWrites"/> lands it at the next start. Until it lands the folder
+    /// reads as if it were done. A write that fails is logged as a warning, the folder serves what is on the disk again,
+    /// and the task that the write returned fails. Deletions are done before the call returns.
     /// </summary>
     public static bool WritesBehind { get; set; }
 
@@ -41,7 +35,7 @@ public static class DataFolder
     public static bool Exists(string path)
     {
         var full = FullPath(path);
-        return PendingFor(full) is { } change ? change.Bytes is not null : File.Exists(full);
+        return PendingFor(full) is not null || File.Exists(full);
     }
 
     public static string ReadText(string path)
@@ -50,47 +44,44 @@ public static class DataFolder
         if (PendingFor(full) is not { } change)
             return File.ReadAllText(full);
 
-        using var reader =
-            new StreamReader(new MemoryStream(BytesOf(change)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(new MemoryStream(change.Bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 
     public static byte[] ReadBytes(string path)
     {
         var full = FullPath(path);
-        return PendingFor(full) is { } change ? BytesOf(change).ToArray() : File.ReadAllBytes(full);
+        return PendingFor(full) is { } change ? change.Bytes.ToArray() : File.ReadAllBytes(full);
     }
 
     public static DateTimeOffset LastWritten(string path)
     {
         var full = FullPath(path);
-        return PendingFor(full) is { } change
-            ? change.Bytes is null ? DateTime.FromFileTimeUtc(0) : change.Written
-            : File.GetLastWriteTimeUtc(full);
+        return PendingFor(full) is { } change ? change.Written : File.GetLastWriteTimeUtc(full);
     }
 
-    public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
+    /// <inheritdoc cref="WriteBytes"/>
+    public static Task WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Replaces the file in one step, making its folder when needed.</summary>
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <returns>Done once the content is on the disk; failed, with why, where it did not land.</returns>
+    public static Task WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = FullPath(path);
         var written = Clock.UtcNow.UtcDateTime;
         if (WritesBehind)
-            Hand(new(full, bytes.ToArray(), written));
-        else
-            Replace(full, bytes, written);
+            return Hand(full, bytes.ToArray(), written);
+
+        Replace(full, bytes, written);
+        return Task.CompletedTask;
     }
 
     public static void Delete(string path)
     {
-        if (!Exists(path))
-            return;
-
         var full = FullPath(path);
         if (WritesBehind)
-            Hand(new(full, null, default));
-        else
+            Remove(full);
+        else if (File.Exists(full))
             File.Delete(full);
     }
 
@@ -98,42 +89,19 @@ public static class DataFolder
     public static IEnumerable<string> List(string folder)
     {
         var full = FullPath(folder);
-        var names = Directory.Exists(full) ? Directory.GetFiles(full).Select(file => Path.GetFileName(file)).ToHashSet() : [];
+        var inside = Path.TrimEndingDirectorySeparator(full);
+
+        // Under the lock, as the writer moves files into place under it: a file is either on the disk or still to be written.
         lock (Gate)
         {
-            var inside = Path.TrimEndingDirectorySeparator(full);
+            var names = Directory.Exists(full)
+                ? Directory.GetFiles(full).Select(file => Path.GetFileName(file)).Where(name => !IsJournal(name)).ToHashSet()
+                : [];
             foreach (var change in Pending.Values.Where(change => Path.GetDirectoryName(change.Full) == inside))
-            {
-                var name = Path.GetFileName(change.Full);
-                names.Remove(name + TemporaryEnding);
-                if (change.Bytes is null)
-                    names.Remove(name);
-                else
-                    names.Add(name);
-            }
-        }
-
-        return names.Order(StringComparer.Ordinal).ToList();
-    }
-
-    /// <summary>Waits until every write and deletion asked for so far is done.</summary>
-    public static void Flush()
-    {
-        lock (Gate)
-        {
-            while (Due.Count > 0)
-                Monitor.Wait(Gate);
+                names.Add(Path.GetFileName(change.Full));
+            return names.Order(StringComparer.Ordinal).ToList();
         }
     }
-
-    private static Change? PendingFor(string full)
-    {
-        lock (Gate)
-            return Pending.GetValueOrDefault(full);
-    }
-
-    private static byte[] BytesOf(Change change) =>
-        change.Bytes ?? throw new FileNotFoundException($"Could not find file '{change.Full}'.", change.Full);
 
     // The new content reaches the disk under another name first, so that whatever happens meanwhile the file holds either
     // the old content or the new.
@@ -150,75 +118,4 @@ public static class DataFolder
         File.SetLastWriteTimeUtc(temporary, written);
         File.Move(temporary, full, overwrite: true);
     }
-
-    private static void Hand(Change change)
-    {
-        lock (Gate)
-        {
-            Pending[change.Full] = change;
-            Due.Enqueue(change);
-            if (!_exitWaits)
-            {
-                _exitWaits = true;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
-                AppDomain.CurrentDomain.UnhandledException += (_, _) => Flush();
-            }
-
-            if (_writing)
-                return;
-
-            _writing = true;
-        }
-
-        new Thread(Write) { Name = "Data folder", IsBackground = true }.Start();
-    }
-
-    // Takes the changes in turn until none is due, leaving out one that a later change to the same file makes moot.
-    private static void Write()
-    {
-        while (true)
-        {
-            Change change;
-            bool moot;
-            lock (Gate)
-            {
-                if (Due.Count == 0)
-                {
-                    _writing = false;
-                    return;
-                }
-
-                change = Due.Peek();
-                moot = !ReferenceEquals(Pending.GetValueOrDefault(change.Full), change);
-            }
-
-            if (!moot)
-                Apply(change);
-
-            lock (Gate)
-            {
-                Due.Dequeue();
-                if (ReferenceEquals(Pending.GetValueOrDefault(change.Full), change))
-                    Pending.Remove(change.Full);
-                Monitor.PulseAll(Gate);
-            }
-        }
-    }
-
-    private static void Apply(Change change)
-    {
-        try
-        {
-            if (change.Bytes is { } bytes)
-                Replace(change.Full, bytes, change.Written);
-            else
-                File.Delete(change.Full);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot {(change.Bytes is null ? "delete" : "write")} {change.Full}: {error.Message}");
-        }
-    }
-
-    private sealed record Change(string Full, byte[]? Bytes, DateTime Written);
 }

@@ -148,6 +148,9 @@ public class StartUpTests
     [Fact]
     public void ATimedBanCountsDownToZero() => Isolated.Run(() =>
     {
+        // The wall clock stands still, so no second can tick by between reading the time and the frame that shows it.
+        var device = new StillClock();
+        Clock.Wall = device;
         using var server = Online.Serve(new());
         StartGame();
         var now = ServerTime.get();
@@ -160,7 +163,10 @@ public class StartUpTests
 
         Stage.Frames();
         Assert.Equal(Helpers.TimeToHuman(7230), display.Text);
-        ServerTime.set(now + 8000);
+        device.Seconds += 7229;
+        Stage.Frames();
+        Assert.Equal(Helpers.TimeToHuman(1), display.Text);
+        device.Seconds += 800;
         Stage.Frames();
         Assert.Equal(Helpers.TimeToHuman(0), display.Text);
     });

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Sunvoyage.Tests;
 
 public class StorageTests
@@ -20,7 +22,7 @@ public class StorageTests
     [Fact]
     public void PathsCannotLeaveTheDataFolder() => Isolated.Run(() =>
     {
-        Assert.Throws<IOException>(() => DataFolder.WriteText("cache/../../escaped", ""));
+        Assert.Throws<IOException>(() => { _ = DataFolder.WriteText("cache/../../escaped", ""); });
         Assert.StartsWith(DataFolder.Root, DataFolder.FullPath("/etc/passwd"));
     });
 
@@ -69,16 +71,90 @@ public class StorageTests
         Assert.Equal(["a.json", "c.bin"], Directory.GetFiles(DataFolder.FullPath("cache")).Select(Path.GetFileName).Order());
     });
 
-    [Fact]
-    public void AWriteBehindThatFailsIsLoggedAndNotRead() => Isolated.Run(() =>
+    [Theory]
+    [InlineData("cache", "a file where the folder would be")]
+    [InlineData("cache/a.json", "a folder where the file would be")]
+    public void AWriteBehindThatFailsIsToldToItsWriterAndTheDiskIsServed(string inTheWay, string what) => Isolated.Run(() =>
     {
-        File.WriteAllText(DataFolder.FullPath("cache"), "a file where the folder would be");
+        Directory.CreateDirectory(DataFolder.FullPath(""));
+        if (what.StartsWith("a file", StringComparison.Ordinal))
+            File.WriteAllText(DataFolder.FullPath(inTheWay), what);
+        else
+            Directory.CreateDirectory(DataFolder.FullPath(inTheWay));
         DataFolder.WritesBehind = true;
-        DataFolder.WriteText("cache/a.json", "lost");
-        DataFolder.Flush();
-        Log.Flush();
 
-        Assert.False(DataFolder.Exists("cache/a.json"));
+        var landing = DataFolder.WriteText("cache/a.json", "lost");
+
+        Assert.IsAssignableFrom<IOException>(Assert.Throws<AggregateException>(landing.Wait).InnerException);
+        Assert.Equal(File.Exists(DataFolder.FullPath("cache/a.json")), DataFolder.Exists("cache/a.json"));
+        Assert.Empty(DataFolder.List("cache"));
+        Assert.Equal(
+            File.Exists(DataFolder.FullPath(inTheWay)) ? [DataFolder.FullPath(inTheWay)] : [],
+            Directory.GetFiles(DataFolder.Root, "*", SearchOption.AllDirectories));
+        Log.Flush();
         Assert.Contains(Stage.Logged, entry => entry.Type == LogType.Warning && entry.Message.StartsWith("Cannot write"));
     });
+
+    [Fact]
+    public void AWriteThatHasReturnedIsOnTheDiskForTheNextStartThoughItHasNotLanded() => Isolated.Run(() =>
+    {
+        using var stalled = new ManualResetEventSlim();
+        DataFolder.Landing = stalled.Wait;
+        DataFolder.WritesBehind = true;
+        DataFolder.WriteText("a.json", "old");
+        DataFolder.WriteText("b.json", "kept");
+        DataFolder.WriteText("a.json", "new");
+        DataFolder.WriteText("c.json", "deleted");
+        DataFolder.Delete("c.json");
+
+        // As the next start finds the folder after a kill; a journal that a power cut left torn is passed over.
+        var torn = DataFolder.FullPath("b.json.ff.0123456789abcdef.due");
+        File.WriteAllText(torn, "torn");
+        DataFolder.FinishInterruptedWrites();
+
+        Assert.Equal(["a.json", "b.json"], Everything(""));
+        Assert.Equal(("new", "kept"), (File.ReadAllText(DataFolder.FullPath("a.json")), File.ReadAllText(DataFolder.FullPath("b.json"))));
+        stalled.Set();
+        DataFolder.Flush();
+    });
+
+    [Fact]
+    public void ClosingWaitsForAStalledDiskOnlySoLongAndSaysWhatItLeaves() => Isolated.Run(() =>
+    {
+        using var stalled = new ManualResetEventSlim();
+        DataFolder.Landing = stalled.Wait;
+        DataFolder.ExitPatience = TimeSpan.FromSeconds(0.2);
+        DataFolder.WritesBehind = true;
+        var landing = DataFolder.WriteText("settings.json", "{}");
+
+        var closing = Stopwatch.StartNew();
+        DataFolder.Close();
+
+        Assert.InRange(closing.Elapsed.TotalSeconds, 0.2, 2);
+        Assert.False(landing.IsCompleted);
+        Assert.Contains(Stage.Logged, entry => entry.Type == LogType.Warning && entry.Message.Contains("settings.json"));
+        stalled.Set();
+        landing.Wait();
+        DataFolder.Flush();
+        Assert.Equal(["settings.json"], Everything(""));
+    });
+
+    [Fact]
+    public void AListingNeverMissesAFileThatIsLanding() => Isolated.Run(() =>
+    {
+        DataFolder.WritesBehind = true;
+        var written = new List<string>();
+        for (var i = 0; i < 400; i++)
+        {
+            written.Add($"{i:000}.json");
+            DataFolder.WriteText($"cache/{written[^1]}", "{}");
+            Assert.Equal(written, DataFolder.List("cache"));
+        }
+
+        DataFolder.Flush();
+    });
+
+    // The files on the disk, journals and temporary files too.
+    private static List<string> Everything(string folder) =>
+        [.. Directory.GetFiles(DataFolder.FullPath(folder)).Select(file => Path.GetFileName(file)).Order(StringComparer.Ordinal)];
 }
