@@ -53,6 +53,20 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void TheCornerClosesUpWhenTheDaysVideoHasBeenWatched() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var corner = Scene.Find("rightCorner")!;
+        var likeBefore = corner.Children.Last().WorldRect;
+        game.Run("tap AdWatchButton.tapButton\nwait 3\nlobby");
+
+        Assert.Null(Driver.Locate("AdWatchButton.tapButton"));
+        var buttons = corner.Children.Where(child => child.IsActive).Select(child => child.WorldRect).ToList();
+        var like = Assert.Single(buttons);
+        Assert.Equal(likeBefore.Max.X, like.Max.X, 1);
+    });
+
+    [Fact]
     public void TheTrayIsWhereThePlayerLeftIt() => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();
