@@ -28,6 +28,7 @@ public sealed class ZoneContentTests : IDisposable
             var pictures = items.Select(id => tables["collection_items"][id].Text("flat")).ToList();
             Assert.Equal(ItemsPerZone, pictures.Distinct().Count());
             Assert.All(pictures, picture => Assert.True(ArtExists(picture), $"{zone.Text("name")}: no picture {picture}"));
+            Assert.All(pictures, picture => Assert.True(ArtExists(picture + "Ultra"), $"{zone.Text("name")}: no ultra picture {picture}"));
 
             var tiers = tables["collection_item_tiers"].Where("zone_id", zone.Id).OrderBy(tier => tier.Int("tier")).ToList();
             Assert.Equal(Enumerable.Range(1, tiers.Count), tiers.Select(tier => tier.Int("tier")));
