@@ -22,8 +22,10 @@ public sealed class ChickletGlobalPowerup : MonoChicklet, IDispatchInterceptor
         _timer?.Stop();
     }
 
-    private void show(int timeLeft)
+    // The second under way is not counted: a boost with a second to go already reads as expired.
+    private void show(int remaining)
     {
+        var timeLeft = remaining - 1;
         _timeLeftText.Text = timeLeft > 0 ? Helpers.TimeToHuman(timeLeft, 2) : Localization.expired;
         if (timeLeft <= 0)
             _timer?.Stop();
