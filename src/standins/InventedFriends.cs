@@ -7,7 +7,7 @@ internal static class InventedFriends
     private const int Players = 36;
     private const int FirstId = 7001;
 
-    // The eight portraits repeat by id, so each column suits one of them.
+    // The portraits repeat by id as the first names do, so each name keeps one face.
     private static readonly string[] FirstNames =
     [
         "Anna", "Bob", "Carmen", "Dan", "Keiko", "Farid", "Greta", "Mabel",

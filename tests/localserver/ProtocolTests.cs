@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Sunvoyage.LocalServer;
@@ -331,6 +332,19 @@ public sealed class ProtocolTests : IDisposable
         Assert.Equal("PNG", Encoding.ASCII.GetString(await client.GetByteArrayAsync("clients/art/avatar.png"), 1, 3));
         var answer = await client.PostAsync("index.php", new StringContent("no form"));
         Assert.Equal(0, (int)JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["code"]!);
+    }
+
+    [Fact]
+    public async Task A_screen_of_friends_in_a_row_of_ids_shows_no_face_twice()
+    {
+        using var host = ServerHost.Start(_server.Options);
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = host.Address };
+
+        List<string> faces = [];
+        foreach (var account in Enumerable.Range(7001, 24))
+            faces.Add(Convert.ToHexString(SHA256.HashData(await client.GetByteArrayAsync($"social/{account}/picture"))));
+
+        Assert.Equal(faces.Count, faces.Distinct().Count());
     }
 
     private List<string> Sql(string sql)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Sunvoyage.LocalServer;
 
 namespace Sunvoyage.Tests;
@@ -28,6 +29,7 @@ public sealed class ZoneContentTests : IDisposable
             var pictures = items.Select(id => tables["collection_items"][id].Text("flat")).ToList();
             Assert.Equal(ItemsPerZone, pictures.Distinct().Count());
             Assert.All(pictures, picture => Assert.True(ArtExists(picture), $"{zone.Text("name")}: no picture {picture}"));
+            Assert.All(pictures, picture => Assert.True(ArtExists(picture + "Ultra"), $"{zone.Text("name")}: no ultra picture {picture}"));
 
             var tiers = tables["collection_item_tiers"].Where("zone_id", zone.Id).OrderBy(tier => tier.Int("tier")).ToList();
             Assert.Equal(Enumerable.Range(1, tiers.Count), tiers.Select(tier => tier.Int("tier")));
@@ -39,6 +41,24 @@ public sealed class ZoneContentTests : IDisposable
             Assert.All(postcards, card => Assert.True(
                 File.Exists(Path.Combine(Content, "postcards", $"postcard{card.Id}.yaml")) && card.Int("bingo_target") > 0,
                 $"postcard {card.Id} has no path"));
+        }
+    }
+
+    [Theory]
+    [InlineData("shop_items")]
+    [InlineData("iaps")]
+    public void APileOfAFewPiecesIsSoldForThatMany(string table)
+    {
+        foreach (var row in _server.Tables[table].Where(row => row.Text("flat").StartsWith("flats/shop/", StringComparison.Ordinal)))
+        {
+            if (row.Zml("payout").Tokens is not [{ Variable: null } payout])
+                continue;
+
+            // Three pieces or fewer are read as a count; a larger heap as many.
+            var svg = File.ReadAllText(Path.Combine(Content, row.Text("flat") + ".svg"));
+            var pieces = Regex.Matches(svg, "<use xlink:href=\"#(\\w+)\"").Select(use => use.Groups[1].Value)
+                .Where(symbol => symbol != "sparkle").CountBy(symbol => symbol).Select(count => count.Value).DefaultIfEmpty().Max();
+            Assert.True(pieces > 3 ? payout.Amount > 3 : payout.Amount == pieces, $"{table} {row.Id}: {pieces} pieces for {payout.Amount}");
         }
     }
 

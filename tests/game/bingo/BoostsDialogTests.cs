@@ -31,4 +31,18 @@ public sealed class BoostsDialogTests
         else
             Assert.Equal(580, dialog.Node.Size.Y);
     });
+
+    [Fact]
+    public void ABoostEndsOnTheDialogWhenTheClockJumpsPastIt() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Change(player =>
+        {
+            player["power_ups_global"].Clear();
+            player["power_ups_global"][1]["until"] = player.World.Now + 600;
+        });
+        ModalGlobalPowerups.Make();
+        game.Run("until \"9m\"\nskip 86400\nwait 1");
+        Assert.True(Sight.Shows("\"Expired!\""));
+    });
 }

@@ -25,10 +25,14 @@ public class GameEnderTests
             tap ModalMoreCalledBalls.tapBuyMoreBalls
             tap tapConfirm
             until SharedOvertime
-            tap SharedBingoHall.tapSkip
-            tap SharedBingoHall.tapBuyMoreBalls
-            until " 5 Balls left"
             """);
+        // The spent count and its buttons would say the round ends when it no longer does; called anyway, they hold.
+        Assert.False(Sight.Shows("\"Game ends in\""));
+        Assert.Null(Driver.Locate("SharedBingoHall.tapSkip"));
+        var view = Scene.FindFirst<SharedBingoHall>()!;
+        view.tapSkip();
+        view.tapBuyMoreBalls();
+        hall.Run("until \" 5 Balls left\"");
         Assert.False(hall.Pauser.isPaused);
         hall.Run("until contextPostGame");
         Assert.Equal((37, diamonds - 5, 1), (hall.Balls.Count, hall.Balance(Currency.Diamonds), hall.Sent("GameEnd")));

@@ -58,6 +58,23 @@ public class HallRunTests
     }));
 
     [Theory]
+    [InlineData(1280, 800, 4, 2)]
+    [InlineData(1024, 1600, 4, 1)]
+    [InlineData(1024, 1600, 2, 1)]
+    public void ATallWindowStandsTheCardsOneAboveAnother(int width, int height, int cards, int columns) => Isolated.Run(() =>
+    {
+        using var hall = new HallTable(new() { Size = (width, height) });
+        hall.Begin(cards: cards);
+        hall.Driver.Wait(1);
+        var places = hall.Shown.Select(active => active.visual.Node.WorldRect).ToList();
+
+        Assert.Equal(columns, places.Select(place => MathF.Round(place.Center.X)).Distinct().Count());
+        Assert.All(places.Index(), one => Assert.DoesNotContain(places.Skip(one.Index + 1), other => other.Overlaps(one.Item)));
+        if (height > width)
+            Assert.True(places.Max(place => place.Max.Y) - places.Min(place => place.Y) > height / 2f, "the cards leave most of the window bare");
+    });
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(4, false)]
     public void ThreeCardsLeaveTheFourthPlaceToTheGuide(int cards, bool guided) => Isolated.Run(() => HallTable.With(hall =>

@@ -52,6 +52,37 @@ public sealed class LobbyTests
             string.Concat(Scene.FindAll<ChickletZone>().Select(tile => tile.state!.GetType().Name["State".Length]));
     });
 
+    [Theory]
+    [InlineData(1280, 800, 0.55f)]
+    [InlineData(1024, 1600, 0.33f)]
+    public void TheZonesGrowIntoATallWindowAndStillScroll(int width, int height, float share) => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Size = (width, height) });
+        game.Lobby();
+        var strip = Scene.Find("zones")!;
+        var tile = Scene.FindFirst<ChickletZone>()!.Node.WorldRect;
+
+        Assert.InRange(tile.Height / height, share, share + 0.1f);
+        Assert.Equal(width, strip.WorldRect.Width, 1);
+        var before = strip.Require<ScrollView>().NormalizedPosition.X;
+        game.Run("drag zones -500 0\nwait 1");
+        Assert.True(strip.Require<ScrollView>().NormalizedPosition.X > before);
+    });
+
+    [Fact]
+    public void TheCornerClosesUpWhenTheDaysVideoHasBeenWatched() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var corner = Scene.Find("rightCorner")!;
+        var likeBefore = corner.Children.Last().WorldRect;
+        game.Run("tap AdWatchButton.tapButton\nwait 3\nlobby");
+
+        Assert.Null(Driver.Locate("AdWatchButton.tapButton"));
+        var buttons = corner.Children.Where(child => child.IsActive).Select(child => child.WorldRect).ToList();
+        var like = Assert.Single(buttons);
+        Assert.Equal(likeBefore.Max.X, like.Max.X, 1);
+    });
+
     [Fact]
     public void TheTrayIsWhereThePlayerLeftIt() => Isolated.Run(() =>
     {

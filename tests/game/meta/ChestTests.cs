@@ -19,6 +19,10 @@ public sealed class ChestTests
         var dialog = ModalChestOpen.Make(1);
         game.Run("tap openChests\nuntil \"Continue\"\nwait 1");
 
+        // With every chest opened, the last one stands open and no count reads x0.
+        Assert.Equal("flats/powerUps/chestOpen", dialog.Node.Find("content/chestImage")!.Require<Image>().Sprite!.Path);
+        Assert.False(dialog.Node.Find("content/numChests")!.IsActive);
+
         Assert.Equal($"{Wallet.Amount(Wallet.Keys)}", Text("keyShop/amount"));
         Assert.Equal((free ? 0 : 1) + tally.get("currencies_6"), Wallet.Amount(Wallet.Keys));
         Assert.Equal(Wallet.Amount(Wallet.Tickets) - tickets, tally.get("currencies_1"));

@@ -21,6 +21,26 @@ public sealed class CollectionTests
         Assert.Equal(before + prize, Wallet.Amount(currency));
     });
 
+    [Fact]
+    public void EachCollectionShowsItsOwnPictureOfEveryItem() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        ModalCollection.Make(1);
+        var classic = Pictures();
+        game.Run("tap ModalCollection.close");
+        ModalCollectionUltra.Make(1);
+        var ultra = Pictures();
+
+        Assert.All(new[] { classic, ultra }, pictures => Assert.Equal(9, pictures.OfType<string>().Distinct().Count()));
+        Assert.Empty(classic.Intersect(ultra));
+
+        List<string?> Pictures()
+        {
+            game.Wait(1);
+            return [.. Enumerable.Range(2, 9).Select(slot => Scene.Find($"container{slot}/image")?.Require<Image>().Sprite?.Path)];
+        }
+    });
+
     [Theory]
     [InlineData(3, 4)]
     [InlineData(12, 10)]

@@ -1,3 +1,5 @@
+using Sunvoyage.Playtest;
+
 namespace Sunvoyage.Tests;
 
 public sealed class DailyTests
@@ -41,6 +43,41 @@ public sealed class DailyTests
 
         Assert.Equal([0, 1], game.TakeState().Sent("DailyLogin").Select(command => command.Code));
         Assert.Equal(tickets + 30, Wallet.Amount(Wallet.Tickets));
+    });
+
+    [Fact]
+    public void AnOpenRewardDialogOffersTheRewardWhenItFallsDue() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        var dialog = ModalDailyLogin.Make();
+        game.Until("StateTimer");
+        game.TakeState();
+
+        game.Run("skip 86400\nwait 1");
+        Assert.IsType<ModalDailyLogin.StateReady>(dialog.state);
+        game.Run("tap ModalDailyLogin.collect\nuntil StateTimer");
+        Assert.Single(game.TakeState().Sent("DailyLogin"));
+    });
+
+    [Fact]
+    public void OpenGoalsGiveWayToTheNextDaysAtMidnight() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Change(player =>
+        {
+            player[LocalServer.Currency.Vip]["amount"] = 100;
+            foreach (var stat in new[] { "rounds", "cards", "bingos", "daubs", "power_ups", "chests_opened" })
+                player.Count(stat, 100);
+        });
+        game.Wait(1);
+        var dialog = ModalDailyGoals.Make(true);
+        game.Run("tap tapCollect\nuntil \"Claimed Today\"\nskip 86400\nwait 2");
+
+        Assert.False(dialog.isClosed);
+        Assert.True(ModalDailyGoals.GoalEnd > ServerTime.get());
+        Assert.True(Sight.Shows("\"Meet every goal\""));
+        Assert.False(Sight.Shows("\"Claimed Today\"") || Sight.Shows("\"New Goals In: 0s\""));
+        Assert.DoesNotContain(Scene.FindAll<ChickletDailyGoal>(), goal => goal.isChecked);
     });
 
     [Theory]

@@ -39,6 +39,22 @@ public sealed partial class HallCardsActive
         var grid = new Vector2(Math.Min(2, count), count > 2 ? 2 : 1);
         var fit = room / (_pageLayout ? new Vector2(2 * size.X + 8, size.Y) : size * grid);
         var scale = Math.Min(fit.X, fit.Y);
+
+        // A window taller than it is wide gives the cards more room one above another than side by side.
+        var column = room / (size * new Vector2(1, count));
+        if (!_pageLayout && count > 1 && Math.Min(column.X, column.Y) > scale)
+        {
+            scale = Math.Min(column.X, column.Y);
+            foreach (var card in _cards)
+            {
+                card.visual.Node.LocalPosition = new(0, ((count - 1) / 2f - card.index) * (size.Y * scale + Gap), 0);
+                card.visual.Node.LocalScale = new(scale);
+            }
+
+            holder.Find("openSeat")?.SetActive(false);
+            return;
+        }
+
         var half = (grid - Vector2.One) * size * scale / 2;
         foreach (var card in _cards)
         {

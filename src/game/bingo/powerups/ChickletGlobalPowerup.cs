@@ -4,29 +4,30 @@ namespace Sunvoyage;
 public sealed class ChickletGlobalPowerup : MonoChicklet, IDispatchInterceptor
 {
     private Label _timeLeftText = null!;
-    private TickingTimer? _timer;
-    private int _timeLeft;
+    private Countdown? _timer;
 
+    // Counted from the server's clock on every frame rather than by seconds ticked, so that a clock that jumps ends the
+    // boost here as it does on the server.
     public TieInDataSource process(TieInDataSource d)
     {
-        _timeLeft = ServerTime.Until(d.getLong("until"));
-        _timer?.dispose();
-        _timer = new(1, tick);
-        tick();
+        _timer?.Stop();
+        _timer = new(d.getLong("until"), show);
+        show(_timer.Remaining);
         return d;
     }
 
     protected override void Destroyed()
     {
         base.Destroyed();
-        _timer?.dispose();
+        _timer?.Stop();
     }
 
-    private void tick()
+    // The second under way is not counted: a boost with a second to go already reads as expired.
+    private void show(int remaining)
     {
-        _timeLeft--;
-        _timeLeftText.Text = _timeLeft > 0 ? Helpers.TimeToHuman(_timeLeft, 2) : Localization.expired;
-        if (_timeLeft <= 0)
-            _timer?.dispose();
+        var timeLeft = remaining - 1;
+        _timeLeftText.Text = timeLeft > 0 ? Helpers.TimeToHuman(timeLeft, 2) : Localization.expired;
+        if (timeLeft <= 0)
+            _timer?.Stop();
     }
 }

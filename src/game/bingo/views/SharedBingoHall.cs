@@ -53,7 +53,11 @@ public sealed partial class SharedBingoHall : MonoStateMachine
 
     public void toStatePlaying() => toState<StatePlaying>();
 
-    public void toStateCountdown() => toState<StateCountdown>();
+    public void toStateCountdown()
+    {
+        toState<StateCountdown>();
+        showCountdownPanel();
+    }
 
     public void toStateDone()
     {
@@ -64,8 +68,9 @@ public sealed partial class SharedBingoHall : MonoStateMachine
     public void setCountdownTime(int time) => _countdownText.Text = $"Game ends in... {time}";
 
     // The dialog that offers extra balls counts down by itself, and two counts that disagree would puzzle the player.
-    private void showCountdownPanel(MonoModal _) =>
-        _countdownPanel.Alpha = MonoModal.OpenModals.OfType<ModalMoreCalledBalls>().Any() ? 0 : 1;
+    // Once balls are bought the round no longer ends, so the spent count and its offers stay hidden until they come.
+    private void showCountdownPanel(MonoModal? _ = null) =>
+        _countdownPanel.Alpha = MonoModal.OpenModals.OfType<ModalMoreCalledBalls>().Any() || _ender.overtimeIsDue ? 0 : 1;
 
     public void tapPause() => ModalPause.Make().onClose += () => Context.Get<HallPowerUps>()?.updateCoolingTime();
 

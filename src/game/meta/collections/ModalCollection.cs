@@ -28,6 +28,9 @@ public class ModalCollection : MonoModal
 
     public static ModalCollection Make(int zone) => Create<ModalCollection>().make(zone);
 
+    /// <summary>The picture of an item as held in the ultra collection: its own, drawn beside the normal one.</summary>
+    public static string UltraPicture(TypeRow item) => item.getString("flat") + "Ultra";
+
     public virtual ModalCollection make(int zone)
     {
         Open(zone, "", Localization.collectionName);
@@ -84,7 +87,7 @@ public class ModalCollection : MonoModal
         {
             var order = index + 1;
             (_d[$"order{order}"], _d[$"id{order}"]) = (order, item.id);
-            (_d[$"flat{order}"], _d[$"name{order}"]) = (item.getString("flat"), item.getString("name"));
+            (_d[$"flat{order}"], _d[$"name{order}"]) = (IsUltra ? UltraPicture(item) : item.getString("flat"), item.getString("name"));
             SetCount(order, Owned(Items, item, "amount"));
         }
     }

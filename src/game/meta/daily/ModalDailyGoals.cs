@@ -3,6 +3,8 @@ namespace Sunvoyage;
 /// <summary>Lists the day's goals, and hands out their rewards together once all are met.</summary>
 public sealed class ModalDailyGoals : MonoModal
 {
+    private const float RetrySeconds = 30;
+
     private Label _countdown = null!;
     private Node _rewardContainer = null!;
     private Label _rewardText = null!;
@@ -11,6 +13,8 @@ public sealed class ModalDailyGoals : MonoModal
     private long _goalEnd;
     private bool _fromLobby = true;
     private bool _claiming;
+    private bool _renewing;
+    private string? _caption;
 
     /// <summary>The server time at which the present goals end.</summary>
     public static long GoalEnd => Game.Me.personal.getLong("dailyGoalEnd");
@@ -57,6 +61,8 @@ public sealed class ModalDailyGoals : MonoModal
 
         var goals = Game.Me.getRowSet("daily_goals").toList();
         _goalEnd = GoalEnd;
+        _caption ??= _rewardText.Text;
+        _timer?.dispose();
         _timer = new(1, tick);
         _tray.fillWith(goals);
         createMLRewards(goals);
@@ -82,8 +88,37 @@ public sealed class ModalDailyGoals : MonoModal
         tick();
     }
 
-    private void tick() => _countdown.Text = Localization.Localize(
-        state is StateClose ? Localization.newGoalsIn : Localization.goalTimeLeft, Helpers.TimeToHuman(ServerTime.Until(_goalEnd)));
+    private void tick()
+    {
+        var left = ServerTime.Until(_goalEnd);
+        _countdown.Text = Localization.Localize(
+            state is StateClose ? Localization.newGoalsIn : Localization.goalTimeLeft, Helpers.TimeToHuman(left));
+        _countdown.Node.Parent!.SetActive(left > 0);
+        if (left > 0 || _renewing)
+            return;
+
+        // The day of these goals is over: the dialog shows the next day's in their place.
+        _renewing = true;
+        _ = new Server.DailyGoalSync(Renewed);
+    }
+
+    private void Renewed(ServerRequest r)
+    {
+        if (isClosed)
+            return;
+
+        if (r.code != 1 || GoalEnd <= ServerTime.get())
+        {
+            After(RetrySeconds, () => _renewing = false);
+            return;
+        }
+
+        _renewing = false;
+        _tray.clear();
+        _rewardContainer.Children.ToList().ForEach(reward => reward.Destroy());
+        _rewardText.Text = _caption!;
+        afterGoalsExist();
+    }
 
     private void Claimed(ServerRequest r, SharedCurrencyHolder? holder)
     {

@@ -62,6 +62,7 @@ public sealed class ModalDailyLogin : MonoModal
         public override void enter(Dictionary<string, object?>? parameters)
         {
             base.enter(parameters);
+            _m._tapped = false;
             var amount = Helpers.settingZML(RewardSetting, Game.Me.levelBonus())!.target();
             _m._collectText.value = amount;
             _m.dispatch(new() { ["amount_available"] = Values.ToText(amount) });
@@ -75,13 +76,21 @@ public sealed class ModalDailyLogin : MonoModal
         public override void enter(Dictionary<string, object?>? parameters)
         {
             base.enter(parameters);
-            _t = Countdown.ToDailyReward(remaining => _m._countdown.Text = Helpers.TimeToHuman(remaining));
+            _t = Countdown.ToDailyReward(Show);
         }
 
         public override void exit()
         {
             base.exit();
             _t.Stop();
+        }
+
+        // A dialog left open until the next reward is due offers it, as the lobby's button does.
+        private void Show(int remaining)
+        {
+            _m._countdown.Text = Helpers.TimeToHuman(remaining);
+            if (remaining <= 0)
+                _m.determineState();
         }
     }
 

@@ -9,6 +9,7 @@ public sealed partial class ModalChestOpen : MonoModal
     private List<Button> _buttons = [];
     private Button _openButton = null!;
     private Image _chestIcon = null!;
+    private Label _chestCount = null!;
     private Label _keyPrice = null!;
     private int _numChestsAvailable;
     private int _numKeys;
@@ -116,13 +117,19 @@ public sealed partial class ModalChestOpen : MonoModal
         determineState();
     }
 
-    private void DispatchCounts() => dispatch(new()
+    private void DispatchCounts()
     {
-        ["numKeys"] = _numKeys,
-        ["numCash"] = _numCash,
-        ["numChests"] = _numChestsAvailable,
-        ["openNum"] = Math.Min(_numKeys, _numChestsAvailable),
-    });
+        // The count goes with the last chest rather than reading x0 beside it.
+        _chestCount.Node.SetActive(true);
+        dispatch(new()
+        {
+            ["numKeys"] = _numKeys,
+            ["numCash"] = _numCash,
+            ["numChests"] = _numChestsAvailable,
+            ["openNum"] = Math.Min(_numKeys, _numChestsAvailable),
+        });
+        _chestCount.Node.SetActive(_numChestsAvailable > 0);
+    }
 
     private void determineState()
     {
@@ -150,7 +157,8 @@ public sealed partial class ModalChestOpen : MonoModal
         }
     }
 
-    public sealed class StateEmpty : ParentState;
+    // Every chest has been opened, so the last one stays open.
+    public sealed class StateEmpty() : ParentState("flats/powerUps/chestOpen");
 
     public sealed class StateSkip() : ParentState("flats/powerUps/chestOpen");
 

@@ -8,7 +8,8 @@ namespace Sunvoyage.LocalServer;
 /// </summary>
 internal static class SocialSite
 {
-    private const int Portraits = 8;
+    // Enough faces that a screen of friends in a row of ids shows none twice.
+    private const int Portraits = 24;
     private const string Network = "Facebook";
 
     [Route("/social")]
