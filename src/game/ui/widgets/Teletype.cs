@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Sunvoyage;
 
-/// <summary>Types a text into its label. The rest is already there, invisible, so that the lines do not move.</summary>
-public sealed partial class Teletype : MonoStateMachine
+/// <summary>Types a text into its label. The rest is already laid out, undrawn, so that the lines do not move.</summary>
+public sealed class Teletype : MonoStateMachine
 {
     public float charactersPerSecond = 50;
     public bool autoPlay;
@@ -40,30 +39,33 @@ public sealed partial class Teletype : MonoStateMachine
         After(autoPlayDelay, () => play(text));
     }
 
-    [GeneratedRegex(@"[^\u0000-\u007F]+")]
-    private static partial Regex NonAscii();
-
     public sealed class StateIdle : MonoState;
 
     public sealed class StateWaiting : MonoState;
 
     public sealed class StateTyping : MonoState<Teletype>
     {
-        private StringInfo _stringInfo = new();
-        private string _noMBText = "";
+        // Where each text element of the label's plain text begins: a letter with its marks, or a pair of surrogates.
+        private int[] _starts = [];
         private float _delta;
         private Action? _callback;
 
+        /// <summary>
+        /// The whole text goes into the label at once, its tags read, and is shown from the left: a tag never shows, and each
+        /// word is laid out from its first letter where it ends up.
+        /// </summary>
         public void type(string text, Action? callback)
         {
-            (_stringInfo, _noMBText, _callback) = (new(text), NonAscii().Replace(text, " "), callback);
+            _callback = callback;
             _m.Label.Rich = true;
+            _m.Label.Text = text;
+            _starts = StringInfo.ParseCombiningCharacters(_m.Label.PlainText);
             Draw(0);
         }
 
         public void endNow()
         {
-            _m.Label.Text = _stringInfo.String;
+            _m.Label.Shown = int.MaxValue;
             toState<StateIdle>();
             _callback?.Invoke();
         }
@@ -72,17 +74,12 @@ public sealed partial class Teletype : MonoStateMachine
         {
             _delta += Clock.Delta;
             var index = (int)(_delta * _m.charactersPerSecond);
-            if (index < _stringInfo.LengthInTextElements)
+            if (index < _starts.Length)
                 Draw(index);
             else
                 endNow();
         }
 
-        private void Draw(int index)
-        {
-            var typed = index == 0 ? "" : _stringInfo.SubstringByTextElements(0, index);
-            var rest = _noMBText[Math.Min(index, _noMBText.Length)..];
-            _m.Label.Text = $"{typed}<color=#00000000>{rest}</color>";
-        }
+        private void Draw(int elements) => _m.Label.Shown = elements < _starts.Length ? _starts[elements] : int.MaxValue;
     }
 }
