@@ -46,9 +46,11 @@ public sealed class FirstTourTests
         var square = card.Node.GetAllInChildren<SharedBingoCardCellNumber>().Single(square => square.cell == card.card.pendingDaubs[0]).Node;
         var cell = Sight.AreaOf(square);
         var bubble = Sight.AreaOf(Scene.FindFirst<SharedTutorialDialog>()!.Node.Find("bubble")!);
-        // The arrow rests at the square's centre; the hand's art stops short of it.
-        Assert.InRange(Vector2.Distance(arrow.Position.XY(), square.WorldCenter.XY()), 0, 1);
-        Assert.False(hand.Overlaps(cell.Grow(-4)));
+        // The fingertip rests on the square, off its middle on the hand's side, so that the number stays to be read.
+        var tip = arrow.Require<TutorialArrow>().fingertip;
+        Assert.True(cell.Contains(tip), $"the fingertip at {tip} is off the square at {cell}");
+        Assert.True(Vector2.Dot(tip - cell.Center, arrow.Require<TutorialArrow>().handSide) > 4);
+        Assert.False(hand.Contains(cell.Center));
         Assert.All(Sight.Find("tapBingo"), button => Assert.False(bubble.Overlaps(Sight.AreaOf(button))));
 
         game.Run("play \"Your daubs have charged\"\nwait 2");
@@ -67,7 +69,7 @@ public sealed class FirstTourTests
             .First(view => view.card.bingoStatus == BingoCard.BingoStatus.Ready);
         var button = Sight.AreaOf(ready.Node.GetInChildren<ButtonBingo>()!.Node);
         Assert.True(hand.Height > 90, $"only {hand.Height} px of the hand are on the screen");
-        Assert.False(hand.Overlaps(button.Grow(-4)));
+        Assert.True(button.Contains(Scene.FindFirst<TutorialArrow>()!.fingertip));
     });
 
     [Fact]
