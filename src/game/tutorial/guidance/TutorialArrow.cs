@@ -24,6 +24,9 @@ public sealed class TutorialArrow : Component
 
     public Node? target => _target;
 
+    /// <summary>It has come to its target, and only follows it now.</summary>
+    public bool resting { get; private set; }
+
     public Vector2 offsetPosition { get; set; }
 
     /// <summary>While an arrow guides, the game's own hints step aside: one guide at a time.</summary>
@@ -89,7 +92,8 @@ public sealed class TutorialArrow : Component
         var aim = inWorld ? _target.Position.XY() : OnScreen(_target);
         var way = aim + (inWorld ? default : offsetPosition) - Node.Position.XY();
         var reach = Clock.Delta * (inWorld ? WorldUnitsPerSecond : PixelsPerSecond);
-        if (way.Length() >= reach)
+        resting = way.Length() < reach;
+        if (!resting)
         {
             var fromAim = Node.Position.XY() - aim;
             _rotator.LocalAngles = new(0, 0, float.RadiansToDegrees(MathF.Atan2(fromAim.Y, fromAim.X)) + 90);
