@@ -28,7 +28,8 @@ public sealed class WidgetTests
 
         Assert.Equal("Tap PLAY to go ashore, sailor", plain);
         Assert.True(cells.Select(cell => cell.Y).Distinct().Count() > 1, "the text should wrap in this box");
-        Assert.Equal(Enumerable.Range(0, plain.Length).Select(count => plain[..count]), typed.Distinct());
+        // The first letter shows at once, so that a label that types is never seen empty.
+        Assert.Equal(Enumerable.Range(1, plain.Length - 1).Select(count => plain[..count]), typed.Distinct());
         Stage.Seconds(1);
         Assert.Equal((plain.Length, 1), (label.Shown, done));
     });

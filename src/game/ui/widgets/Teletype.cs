@@ -16,6 +16,13 @@ public sealed class Teletype : MonoStateMachine
 
     public void play(string text, Action? callback = null)
     {
+        // Without a delay the text begins in the same frame, so that its label is never seen empty in between.
+        if (regularPlayDelay <= 0)
+        {
+            toState<StateTyping>()!.type(text, callback);
+            return;
+        }
+
         Label.Text = "";
         var waiting = toState<StateWaiting>();
         After(regularPlayDelay, () =>
@@ -51,8 +58,8 @@ public sealed class Teletype : MonoStateMachine
         private Action? _callback;
 
         /// <summary>
-        /// The whole text goes into the label at once, its tags read, and is shown from the left: a tag never shows, and each
-        /// word is laid out from its first letter where it ends up.
+        /// The whole text goes into the label at once, its tags read, and is shown from the left, its first letter at once: a
+        /// tag never shows, and each word is laid out from its first letter where it ends up.
         /// </summary>
         public void type(string text, Action? callback)
         {
@@ -60,7 +67,8 @@ public sealed class Teletype : MonoStateMachine
             _m.Label.Rich = true;
             _m.Label.Text = text;
             _starts = StringInfo.ParseCombiningCharacters(_m.Label.PlainText);
-            Draw(0);
+            _delta = 0;
+            Draw(1);
         }
 
         public void endNow()
@@ -73,7 +81,7 @@ public sealed class Teletype : MonoStateMachine
         public override void Update()
         {
             _delta += Clock.Delta;
-            var index = (int)(_delta * _m.charactersPerSecond);
+            var index = 1 + (int)(_delta * _m.charactersPerSecond);
             if (index < _starts.Length)
                 Draw(index);
             else
