@@ -30,7 +30,7 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog, IMakesWay
         });
     }
 
-    public void clear() => Node.TweenScale(0, PopSeconds).SetEase(Ease.InBack).OnComplete(Node.Destroy);
+    public void clear() => Node.TweenScale(0, PopSeconds).SetEase(Ease.InCubic).OnComplete(Node.Destroy);
 
     /// <summary>Takes the place where the bubble best leaves the target and the marked things in sight, at once or sliding.</summary>
     /// <remarks>A bubble on show that already leaves the target clear stays, rather than slide over what the player reads.</remarks>
@@ -38,7 +38,7 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog, IMakesWay
     {
         if (now)
             Node.AnchoredPosition = BestPlace(target);
-        else if (Busy(target).Overlaps(new(Node.AnchoredPosition, Node.Size)))
+        else if (Covered(Busy(target), Node.AnchoredPosition) > 0)
             Node.TweenAnchoredPosition(BestPlace(target), PopSeconds);
     }
 
@@ -48,7 +48,8 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog, IMakesWay
         _Shown = this;
         Node.SetCanvasLayer(CanvasManager.Layer.DoNotDestroy);
         Node.AnchoredPosition = BestPlace(null);
-        Node.TweenScale(0, PopSeconds).From().SetEase(Ease.OutBack);
+        // It grows from the guide's feet without overshooting, so that a bubble in a right corner never passes the edge.
+        Node.TweenScale(0, PopSeconds).From().SetEase(Ease.OutCubic);
         SoundPlayer.PlaySound("pop");
         TutorialArrow.OnAimed += MakeWay;
     }
@@ -62,26 +63,37 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog, IMakesWay
 
     private void MakeWay(Node target) => makeWay(target, now: false);
 
-    // The corners of the screen, where it is here first: never over the target and the finger under it, and over as little
-    // of the marked things as can be, those around the target counting most.
+    // The corners of the screen, where it is here first: never with the guide or its bubble over the target and the finger
+    // under it, and over as little of the marked things as can be, those around the target counting most.
     private Vector2 BestPlace(Node? target)
     {
         var screen = Node.Parent!;
         var far = screen.Size - Node.Size - new Vector2(Inset);
         Vector2[] corners = [Node.AnchoredPosition, new(Inset), new(far.X, Inset), far, new(Inset, far.Y)];
         var busy = target.IsAlive() ? Busy(target) : (Rect?)null;
-        var open = corners.Where(corner => busy?.Overlaps(new(corner, Node.Size)) != true).ToList();
+        var open = corners.Where(corner => busy is not { } area || Covered(area, corner) == 0).ToList();
         if (open.Count == 0)
             return far;
 
         var marked = KeepClear.Marks(screen);
         return open.MinBy(corner => marked.Sum(mark =>
         {
-            var covered = mark.Area.Intersect(new(corner, Node.Size));
             var beside = target is not null && mark.Node.Parent is { } holder && target.IsInside(holder);
-            return covered.Width * covered.Height * (beside ? WeightOfTheTargets : 1);
+            return Covered(mark.Area, corner) * mark.Weight * (beside ? WeightOfTheTargets : 1);
         }));
     }
+
+    // How much of an area the guide and its bubble hide with the view's corner there: the corner above the bubble, beside
+    // the guide's head, hides nothing.
+    private float Covered(Rect area, Vector2 corner)
+    {
+        var (guide, bubble) = (Part(_guide.Node, corner), Part(Node.Find("bubble")!, corner));
+        return Area(area.Intersect(guide)) + Area(area.Intersect(bubble)) - Area(area.Intersect(guide).Intersect(bubble));
+    }
+
+    private Rect Part(Node part, Vector2 corner) => new(corner + part.LocalPosition.XY() + part.Rect.Min - Node.Rect.Min, part.Size);
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
 
     private Rect Busy(Node target)
     {

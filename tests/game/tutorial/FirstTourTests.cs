@@ -133,6 +133,8 @@ public sealed class FirstTourTests
             var drawn = label.PlainText[..label.Shown];
             Assert.True(drawn.Trim().Length > 0, $"at {when}, the bubble is empty");
             Assert.DoesNotContain("<", label.PlainText);
+            var whole = shown.Find("bubble")!.WorldRect;
+            Assert.True(whole.X >= 0 && whole.Max.X <= Screen.Size.X, $"at {when}, the bubble at {whole} passes the edge of the screen");
 
             // The letters drawn stay where they were while the same text goes on typing.
             var cells = Enumerable.Range(0, drawn.Length).Select(label.CellOf).ToList();
@@ -146,8 +148,12 @@ public sealed class FirstTourTests
             Pointings++;
             var bubble = Sight.AreaOf(shown.Find("bubble")!).Union(Sight.AreaOf(shown.Find("guide")!));
             Assert.False(bubble.Overlaps(Sight.AreaOf(target)), $"at {when}, the bubble covers {target.Path}");
-            if (target.GetInParents<SharedBingoCard>() is { } card)
-                Assert.False(bubble.Overlaps(Sight.AreaOf(card.Node.Find("columns")!)), $"at {when}, the bubble covers the numbers of the card it speaks of");
+            if (target.GetInParents<SharedBingoCard>() is not { } card)
+                return;
+
+            Assert.False(bubble.Overlaps(Sight.AreaOf(card.Node.Find("columns")!)), $"at {when}, the bubble covers the numbers of the card it speaks of");
+            if (Scene.FindFirst<DroppedBallsDisplay>()!.Node.GetInChildren<SharedBingoBall>() is { } called)
+                Assert.False(bubble.Overlaps(Sight.AreaOf(called.Node)), $"at {when}, the bubble covers the number just called");
         }
     }
 }

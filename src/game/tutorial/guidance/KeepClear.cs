@@ -3,14 +3,17 @@ namespace Korvane.Tutorial;
 /// <summary>Marks what the guide's speech bubble leaves uncovered where the screen has room for it elsewhere.</summary>
 public sealed class KeepClear : Component
 {
-    /// <summary>Each marked node, and where it lies in the local units of <paramref name="screen"/> from its lower left corner.</summary>
-    public static List<(Node Node, Rect Area)> Marks(Node screen) => Scene.FindAll<KeepClear>()
+    /// <summary>How much an area of this node counts against a place for the bubble, beside the same area of others.</summary>
+    public float weight = 1;
+
+    /// <summary>Each marked node, where it lies in the local units of <paramref name="screen"/> from its lower left corner, and its weight.</summary>
+    public static List<(Node Node, Rect Area, float Weight)> Marks(Node screen) => Scene.FindAll<KeepClear>()
         .Where(mark => mark.Node.IsActive)
         .Select(mark =>
         {
             var area = mark.Node.WorldRect;
             var (min, max) = (screen.InverseTransformPoint(area.Min.WithZ()).XY(), screen.InverseTransformPoint(area.Max.WithZ()).XY());
-            return (mark.Node, new Rect(Vector2.Min(min, max) - screen.Rect.Min, Vector2.Abs(max - min)));
+            return (mark.Node, new Rect(Vector2.Min(min, max) - screen.Rect.Min, Vector2.Abs(max - min)), mark.weight);
         })
         .ToList();
 }
