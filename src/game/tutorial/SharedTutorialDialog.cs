@@ -95,10 +95,5 @@ public sealed class SharedTutorialDialog : Component, ITutorialDialog, IMakesWay
 
     private static float Area(Rect rect) => rect.Width * rect.Height;
 
-    private Rect Busy(Node target)
-    {
-        var screen = Node.Parent!;
-        var centre = screen.InverseTransformPoint(target.WorldCenter).XY() - screen.Rect.Min;
-        return new Rect(centre - target.Size / 2, target.Size).Grow(FingerRoom);
-    }
+    private Rect Busy(Node target) => KeepClear.AreaIn(Node.Parent!, target).Grow(FingerRoom);
 }
