@@ -20,4 +20,28 @@ public class GuidedRoundTests
 
         Assert.True(bingos.Count(count => count > 0) >= 9, string.Join(", ", bingos));
     }
+
+    [Theory]
+    [InlineData("1280x800")]
+    [InlineData("1024x640")]
+    public async Task TappingOnlyUnderTheGuidesHandTakesANewPlayerThroughEveryLessonToTheRoundsLastBall(string size)
+    {
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scenarios", "guided-first-round.play"));
+        var runs = Enumerable.Range(1, 10).Select(seed => Tool.Run("playtest", ["--size", size, "--seed", $"{seed}", "-"], script + "\nstate\n"));
+
+        var through = 0;
+        foreach (var result in await Task.WhenAll(runs))
+        {
+            if (result.ExitCode != 0)
+                continue;
+
+            var seen = JsonNode.Parse(result.Output)!["commands"]!.AsArray()
+                .Where(command => (string)command!["c"]! == "TutorialSeen")
+                .Select(command => (string)command!["fields"]!["tutorial"]!);
+            Assert.Superset(new HashSet<string> { "firstVoyage", "firstCards", "firstDaub", "firstPowerUp" }, seen.ToHashSet());
+            through++;
+        }
+
+        Assert.True(through >= 9, $"only {through} of 10 new players got through");
+    }
 }

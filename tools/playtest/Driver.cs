@@ -59,11 +59,15 @@ public sealed partial class Driver : IDisposable
         }
     }
 
+    /// <summary>After every frame: where a test watches the whole of a run.</summary>
+    public event Action? Stepped;
+
     private void Step()
     {
         _clock.Advance(1.0 / FramesPerSecond);
         Engine.Step(1f / FramesPerSecond);
         FailOnErrors();
+        Stepped?.Invoke();
     }
 
     // As in the window, the heap's youngest objects are collected between frames, here after one that left half its time

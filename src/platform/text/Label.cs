@@ -11,6 +11,7 @@ public sealed class Label : Graphic, IMeasurable
     private TextLayout? _layout;
     private Lettering? _lettering;
     private Dictionary<int, Color>? _characterColors;
+    private int _shown = int.MaxValue;
 
     /// <summary>May hold the tags color, size, b, link, sprite and noparse, unless <see cref="Rich"/> is off.</summary>
     public string Text
@@ -22,9 +23,25 @@ public sealed class Label : Graphic, IMeasurable
                 return;
 
             field = value;
+            _shown = int.MaxValue;
             Restyle(_style);
         }
     } = "";
+
+    /// <summary>
+    /// How many characters of <see cref="PlainText"/> are drawn, all of them unless set after the text. The rest keep their
+    /// places, so that a text shown bit by bit neither moves nor shows its tags.
+    /// </summary>
+    public int Shown
+    {
+        get => Math.Min(_shown, PlainText.Length);
+        set
+        {
+            _shown = Math.Max(0, value);
+            if (_lettering is not null)
+                _lettering = _lettering with { Shown = _shown };
+        }
+    }
 
     public FontWeight Weight { get => _style.Weight; set => Restyle(_style with { Weight = value }); }
 
@@ -73,6 +90,7 @@ public sealed class Label : Graphic, IMeasurable
                 _lettering = new(Node.Size, Shaped.Place(Node.Size), color, Outline, OutlineWidth, Sprites)
                 {
                     CharacterColors = _characterColors,
+                    Shown = _shown,
                 };
             else if ((_lettering.Color, _lettering.Outline, _lettering.OutlineWidth) != (color, Outline, OutlineWidth))
                 _lettering = _lettering with { Color = color, Outline = Outline, OutlineWidth = OutlineWidth };

@@ -12,6 +12,9 @@ internal sealed record Lettering(
 
     public Dictionary<int, Color>? CharacterColors { get; init; }
 
+    /// <summary>Characters from this index on are placed but not painted.</summary>
+    public int Shown { get; init; } = int.MaxValue;
+
     public override Rect Bounds => Placed.Bounds.Grow(Outline.A > 0 ? Placed.Glyphs[0].Size * OutlineWidth * (1 + Drop) : 0);
 
     public override void Paint(SKCanvas canvas)
@@ -35,7 +38,7 @@ internal sealed record Lettering(
         var text = Placed.Layout.Text;
         foreach (var glyph in Placed.Glyphs)
         {
-            if (glyph.Index == text.Plain.Length || char.IsWhiteSpace(text.Plain[glyph.Index]))
+            if (glyph.Index >= Math.Min(Shown, text.Plain.Length) || char.IsWhiteSpace(text.Plain[glyph.Index]))
                 continue;
 
             var look = text[glyph.Index];

@@ -8,13 +8,30 @@ public sealed class WidgetTests
     public void Typing_keeps_the_rest_in_place_and_calls_back_once() => Isolated.Run(() =>
     {
         Bare.Game();
-        var label = Bare.Show("{Label: , Teletype: {charactersPerSecond: 10}}");
+        var node = Bare.Show("{size: [150, 200], Label: {size: 24}, Teletype: {charactersPerSecond: 20}}");
+        var label = node.Require<Label>();
         var done = 0;
-        label.Require<Teletype>().play("Hello", () => done++);
-        Stage.Seconds(0.26f);
-        Assert.Equal("He<color=#00000000>llo</color>", label.Text());
+        const string Text = "Tap <b>PLAY</b> to <color=#FF0000>go</color> ashore, sailor";
+        node.Require<Teletype>().play(Text, () => done++);
+        Stage.Frames();
+        var plain = label.PlainText;
+        var cells = Enumerable.Range(0, plain.Length).Select(label.CellOf).ToList();
+        List<string> typed = [];
+        while (done == 0)
+        {
+            // Every character is where it will end, from the first frame of its word on, and no tag is ever text.
+            Assert.Equal(cells, Enumerable.Range(0, plain.Length).Select(label.CellOf));
+            Assert.Equal(Text, label.Text);
+            typed.Add(plain[..label.Shown]);
+            Stage.Frames();
+        }
+
+        Assert.Equal("Tap PLAY to go ashore, sailor", plain);
+        Assert.True(cells.Select(cell => cell.Y).Distinct().Count() > 1, "the text should wrap in this box");
+        // The first letter shows at once, so that a label that types is never seen empty.
+        Assert.Equal(Enumerable.Range(1, plain.Length - 1).Select(count => plain[..count]), typed.Distinct());
         Stage.Seconds(1);
-        Assert.Equal(("Hello", 1), (label.Text(), done));
+        Assert.Equal((plain.Length, 1), (label.Shown, done));
     });
 
     [Fact]

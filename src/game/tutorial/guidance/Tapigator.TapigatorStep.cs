@@ -45,7 +45,7 @@ public sealed partial class Tapigator
             }
 
             var playAgain = tapigator.whileActive(() => play(tapigator, arrow, block, callback));
-            _target = FindTarget(tapigator.parent!).OrNull();
+            _target = findTarget(tapigator.parent!).OrNull();
             if (_target is null)
             {
                 Game.DelayedCallback(playAgain, RetrySeconds);
@@ -110,7 +110,7 @@ public sealed partial class Tapigator
             playAgain();
         }
 
-        private Node? FindTarget(Tutorial tutorial) => referenceType switch
+        internal Node? findTarget(Tutorial tutorial) => referenceType switch
         {
             ReferenceType.Reference => tutorial.retrieveFromCache(referenceKey) as Node,
             ReferenceType.PathString => Helpers.findByPath(pathString),

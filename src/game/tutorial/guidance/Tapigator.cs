@@ -83,6 +83,17 @@ public sealed partial class Tapigator : TutorialStep
         steps.ElementAtOrDefault(currentStep - 1)?.cleanUp();
     }
 
+    /// <summary>
+    /// Whether a guided tap follows the step before the next dialog, and what it will point at first where that can be found
+    /// already.
+    /// </summary>
+    internal static bool UpcomingTarget(Tutorial tutorial, int after, out Node? target)
+    {
+        var next = tutorial.steps.Skip(after + 1).TakeWhile(step => step is not Dialog).OfType<Tapigator>().FirstOrDefault();
+        target = next?.steps.FirstOrDefault()?.findTarget(tutorial).OrNull();
+        return next is not null;
+    }
+
     internal static void Release()
     {
         _Retain?.Destroy();

@@ -9,6 +9,9 @@ public sealed class Dialog : TutorialStep
     public List<DialogText> dialogs = [];
     public float endingDelay = 0.5f;
 
+    private const int TargetWaits = 10;
+    private const float TargetWaitSeconds = 0.1f;
+
     private static Node? _Retain;
     private static Template? _RetainPrefab;
 
@@ -38,18 +41,37 @@ public sealed class Dialog : TutorialStep
         _Retain = null;
     }
 
-    protected override void begin()
+    protected override void begin() => ShowWhenTargetIsFound(TargetWaits);
+
+    // What the guide will point at next may come a moment later, such as the cells of a list being filled. A new view waits
+    // for it a little, so that it need not slide out of its way once on show.
+    private void ShowWhenTargetIsFound(int waits)
+    {
+        if (waits > 0 && _Retain.OrNull() is null && Tapigator.UpcomingTarget(parent!, step, out var target) && target is null)
+            Game.DelayedCallback(whileActive(() => ShowWhenTargetIsFound(waits - 1)), TargetWaitSeconds);
+        else
+            Show();
+    }
+
+    private void Show()
     {
         var retained = _Retain.OrNull();
         (_Retain, _currentIndex) = (null, 0);
         if (dialogPrefab != _RetainPrefab)
             retained?.Require<ITutorialDialog>().clear();
 
-        _playGameObject = (dialogPrefab == _RetainPrefab ? retained : null) ?? dialogPrefab?.Create();
+        var kept = dialogPrefab == _RetainPrefab ? retained.OrNull() : null;
+        _playGameObject = kept ?? dialogPrefab?.Create();
         if (_playGameObject is null)
+        {
             skipWithoutTemplate("Dialog");
-        else
-            ShowNext();
+            return;
+        }
+
+        // A new view takes its place before it is first drawn, clear of what the guide is about to point at.
+        if (_playGameObject.Get<IMakesWay>() is { } view && Tapigator.UpcomingTarget(parent!, step, out var target) && target is not null)
+            view.makeWay(target, now: kept is null);
+        ShowNext();
     }
 
     private void ShowNext()

@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Sunvoyage;
 
-/// <summary>Types a text into its label. The rest is already there, invisible, so that the lines do not move.</summary>
-public sealed partial class Teletype : MonoStateMachine
+/// <summary>Types a text into its label. The rest is already laid out, undrawn, so that the lines do not move.</summary>
+public sealed class Teletype : MonoStateMachine
 {
     public float charactersPerSecond = 50;
     public bool autoPlay;
@@ -17,6 +16,13 @@ public sealed partial class Teletype : MonoStateMachine
 
     public void play(string text, Action? callback = null)
     {
+        // Without a delay the text begins in the same frame, so that its label is never seen empty in between.
+        if (regularPlayDelay <= 0)
+        {
+            toState<StateTyping>()!.type(text, callback);
+            return;
+        }
+
         Label.Text = "";
         var waiting = toState<StateWaiting>();
         After(regularPlayDelay, () =>
@@ -40,30 +46,34 @@ public sealed partial class Teletype : MonoStateMachine
         After(autoPlayDelay, () => play(text));
     }
 
-    [GeneratedRegex(@"[^\u0000-\u007F]+")]
-    private static partial Regex NonAscii();
-
     public sealed class StateIdle : MonoState;
 
     public sealed class StateWaiting : MonoState;
 
     public sealed class StateTyping : MonoState<Teletype>
     {
-        private StringInfo _stringInfo = new();
-        private string _noMBText = "";
+        // Where each text element of the label's plain text begins: a letter with its marks, or a pair of surrogates.
+        private int[] _starts = [];
         private float _delta;
         private Action? _callback;
 
+        /// <summary>
+        /// The whole text goes into the label at once, its tags read, and is shown from the left, its first letter at once: a
+        /// tag never shows, and each word is laid out from its first letter where it ends up.
+        /// </summary>
         public void type(string text, Action? callback)
         {
-            (_stringInfo, _noMBText, _callback) = (new(text), NonAscii().Replace(text, " "), callback);
+            _callback = callback;
             _m.Label.Rich = true;
-            Draw(0);
+            _m.Label.Text = text;
+            _starts = StringInfo.ParseCombiningCharacters(_m.Label.PlainText);
+            _delta = 0;
+            Draw(1);
         }
 
         public void endNow()
         {
-            _m.Label.Text = _stringInfo.String;
+            _m.Label.Shown = int.MaxValue;
             toState<StateIdle>();
             _callback?.Invoke();
         }
@@ -71,18 +81,13 @@ public sealed partial class Teletype : MonoStateMachine
         public override void Update()
         {
             _delta += Clock.Delta;
-            var index = (int)(_delta * _m.charactersPerSecond);
-            if (index < _stringInfo.LengthInTextElements)
+            var index = 1 + (int)(_delta * _m.charactersPerSecond);
+            if (index < _starts.Length)
                 Draw(index);
             else
                 endNow();
         }
 
-        private void Draw(int index)
-        {
-            var typed = index == 0 ? "" : _stringInfo.SubstringByTextElements(0, index);
-            var rest = _noMBText[Math.Min(index, _noMBText.Length)..];
-            _m.Label.Text = $"{typed}<color=#00000000>{rest}</color>";
-        }
+        private void Draw(int elements) => _m.Label.Shown = elements < _starts.Length ? _starts[elements] : int.MaxValue;
     }
 }
