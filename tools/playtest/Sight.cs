@@ -42,20 +42,7 @@ public static class Sight
     };
 
     /// <summary>The part of the node's rectangle that the screen and the masks leave, in screen pixels.</summary>
-    public static Rect AreaOf(Node node)
-    {
-        if (node.GetInParents<Canvas>() is not { } canvas)
-            return default;
-
-        var area = node.WorldRect;
-        for (var above = node.Parent; above is not null; above = above.Parent)
-        {
-            if (above.Get<Mask>() is { Enabled: true })
-                area = area.Intersect(above.WorldRect);
-        }
-
-        return area.Transform(canvas.WorldToScreen).Intersect(new(Vector2.Zero, Screen.Size));
-    }
+    public static Rect AreaOf(Node node) => Canvas.DrawnArea(node);
 
     private static bool IsVisible(Node node) => AreaOf(node) is { Width: > 0, Height: > 0 } && !IsFaded(node);
 

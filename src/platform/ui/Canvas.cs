@@ -26,6 +26,25 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// The part of a node's rectangle that the screen and the masks above it leave, in screen pixels: where a player sees
+    /// it, whatever canvas it is drawn on. Empty for a node on no canvas.
+    /// </summary>
+    public static Rect DrawnArea(Node node)
+    {
+        if (node.GetInParents<Canvas>() is not { } canvas)
+            return default;
+
+        var area = node.WorldRect;
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<Mask>() is { Enabled: true })
+                area = area.Intersect(above.WorldRect);
+        }
+
+        return area.Transform(canvas.WorldToScreen).Intersect(new(Vector2.Zero, Screen.Size));
+    }
+
     /// <summary>Screen pixels to a canvas unit.</summary>
     public float Scale => Get<CanvasScaler>()?.Scale ?? 1;
 

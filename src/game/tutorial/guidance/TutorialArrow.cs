@@ -51,25 +51,6 @@ public sealed class TutorialArrow : Component
         OnAimed?.Invoke(target);
     }
 
-    /// <summary>
-    /// The part of the node's rectangle that the screen and the masks above it leave, in screen pixels: where a player sees
-    /// it, whatever canvas it is drawn on.
-    /// </summary>
-    public static Rect DrawnArea(Node node)
-    {
-        if (node.GetInParents<Canvas>() is not { } canvas)
-            return default;
-
-        var area = node.WorldRect;
-        for (var above = node.Parent; above is not null; above = above.Parent)
-        {
-            if (above.Get<Mask>() is { Enabled: true })
-                area = area.Intersect(above.WorldRect);
-        }
-
-        return area.Transform(canvas.WorldToScreen).Intersect(new(Vector2.Zero, Screen.Size));
-    }
-
     protected override void Started()
     {
         _rotator = Node.Find("rotator") ?? Node;
@@ -111,7 +92,7 @@ public sealed class TutorialArrow : Component
         if (node.GetInParents<Canvas>() is { Mode: Canvas.Space.World } || node.GetInParents<Canvas>() is null)
             return Vector2.Clamp(CameraFinder.Main!.WorldToScreen(node.Position).XY(), Vector2.Zero, Screen.Size);
 
-        var area = DrawnArea(node);
+        var area = Canvas.DrawnArea(node);
         if (area is not { Width: > 0, Height: > 0 })
             return Vector2.Clamp(ScreenPoint(node, node.Rect.Center), Vector2.Zero, Screen.Size);
 
