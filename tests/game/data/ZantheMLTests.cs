@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Sunvoyage.Tests.SampleData;
 
 namespace Sunvoyage.Tests;
@@ -36,7 +37,7 @@ public class ZantheMLTests
         var timer = Row("currencies", 1, $"{{'amount': {stamp}}}");
 
         Make(Cell("3600", "time_extend")).pay();
-        Assert.Equal(extended, timer["amount"]);
+        Assert.Equal(extended, Convert.ToInt64(timer["amount"], CultureInfo.InvariantCulture));
     });
 
     [Theory]

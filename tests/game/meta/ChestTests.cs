@@ -19,8 +19,8 @@ public sealed class ChestTests
         var dialog = ModalChestOpen.Make(1);
         game.Run("tap openChests\nuntil \"Continue\"\nwait 1");
 
-        // With every chest opened, the last one stands open and no count reads x0.
-        Assert.Equal("flats/powerUps/chestOpen", dialog.Node.Find("content/chestImage")!.Require<Image>().Sprite!.Path);
+        // With every chest opened, the chest shows closed again and no count reads x0 beside it.
+        Assert.Equal("flats/powerUps/chest", dialog.Node.Find("content/chestImage")!.Require<Image>().Sprite!.Path);
         Assert.False(dialog.Node.Find("content/numChests")!.IsActive);
 
         Assert.Equal($"{Wallet.Amount(Wallet.Keys)}", Text("keyShop/amount"));

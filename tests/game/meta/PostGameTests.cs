@@ -38,11 +38,11 @@ public sealed class PostGameTests
             Assert.Equal(wheel.Node.Position.X, highest.Position.X, 0.5);
         }
 
-        // Ultra items show their own pictures, and a currency one piece, as its count stands beside it.
+        // Ultra items show their own pictures, and a currency its large picture.
         var pictures = Scene.FindAll<SharedWheel>().SelectMany(wheel => wheel.Node.Find("StateActive/face")!.GetAllInChildren<Image>())
             .Select(image => image.Sprite?.Path).OfType<string>().Where(path => !path.StartsWith("flats/wheel/", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(pictures);
-        Assert.All(pictures, path => Assert.Matches("Ultra$|^flats/currency/[a-z]+$", path));
+        Assert.All(pictures, path => Assert.Matches("Ultra$|^flats/currency/[a-z]+Large$", path));
 
         game.Run("tap tapContinue\nwait 1\ntap tapRespin\nwait 13\ntap tapContinue\nwait 2");
         var state = game.TakeState();

@@ -49,8 +49,7 @@ public sealed class SharedWheel : MonoStateMachine
         {
             var text = Values.ToText(value);
             var rewards = int.TryParse(text, out var itemId) ? [] : ZantheMLReader.parseInfo(ZantheML.Make(text));
-            // A currency shows as one piece beside its count, which a group of several would belie.
-            var sprite = itemId > 0 ? ModalCollection.UltraPicture(TypeSelect.Select(Items, itemId)!) : rewards[0].flat;
+            var sprite = itemId > 0 ? ModalCollection.UltraPicture(TypeSelect.Select(Items, itemId)!) : rewards[0].flatLarge;
             Helpers.SetImage(icon, sprite);
             if (key == Values.ToText(_index))
                 SetPrize(sprite, itemId, rewards);

@@ -157,8 +157,7 @@ public sealed partial class ModalChestOpen : MonoModal
         }
     }
 
-    // Every chest has been opened, so the last one stays open.
-    public sealed class StateEmpty() : ParentState("flats/powerUps/chestOpen");
+    public sealed class StateEmpty : ParentState;
 
     public sealed class StateSkip() : ParentState("flats/powerUps/chestOpen");
 
