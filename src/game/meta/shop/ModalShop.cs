@@ -72,8 +72,6 @@ public sealed partial class ModalShop : PurchasingModal
             base.close();
     }
 
-    public override void onTranscationSuccess() => endAttempt();
-
     protected override void buyIAPCallback()
     {
         if (Game.Me.vipBonus() == _vipBonus)
@@ -94,6 +92,7 @@ public sealed partial class ModalShop : PurchasingModal
 
     private void celebrate()
     {
+        endAttempt();
         if (isClosed)
             return;
 
