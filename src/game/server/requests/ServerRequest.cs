@@ -10,7 +10,6 @@ public sealed partial class ServerRequest : IServerRequest
     private readonly Dictionary<string, byte[]>? _fileUploads;
     private readonly SendBehaviour _sendBehaviour;
     private readonly Batchability _batachability;
-    private bool _unanswered;
     private HttpForm? _form;
 
     public ServerRequest(
@@ -89,7 +88,6 @@ public sealed partial class ServerRequest : IServerRequest
 
     public void socketError()
     {
-        _unanswered = true;
         DispatchSocketError(retry, this);
     }
 
@@ -117,8 +115,6 @@ public sealed partial class ServerRequest : IServerRequest
         if (_sendBehaviour == SendBehaviour.InQueue)
             EndBatchRequest();
         ActiveRequestsDescrement();
-        if (_unanswered && _process && _endpointOverride is null && method is not ("GetMe" or "ErrorLog"))
-            FetchRowsAfterLostReply();
     }
 
     public void setParsed(Dictionary<string, object?>? reply) => parsed = reply;
