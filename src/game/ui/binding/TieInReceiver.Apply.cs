@@ -41,7 +41,8 @@ public sealed partial class TieInReceiver
                 Node.Require<MonoTray>().fillWith((IEnumerable<object?>)value);
                 break;
             case ApplyTo.Teletype: Node.Require<Teletype>().play(Values.ToText(value)); break;
-            case ApplyTo.PolishingTextTween: Node.Require<PolishingTextTween>().setValue(Number(value)); break;
+            // An amount stays in double precision, which holds every whole number that a balance can be.
+            case ApplyTo.PolishingTextTween: Node.Require<PolishingTextTween>().setValue(Values.ToDouble(value)); break;
             case ApplyTo.MLDisplay:
                 Node.Require<MLDisplay>().show(value as ZantheML ?? ZantheML.Make(Values.ToText(value)));
                 break;
