@@ -71,7 +71,7 @@ public sealed class PostGameTests
     public void APostcardShowsItsPrizeOnceAtItsTarget(int before, int after, int prizes) => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();
-        var dialog = ModalPostcard.Make(1, before, after);
+        var dialog = ModalPostcard.Make(1, before, after)!;
         game.Run($"until \"{Math.Min(after, 5)}/5\"\nwait 1");
         if (prizes == 0)
         {

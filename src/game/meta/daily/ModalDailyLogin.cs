@@ -62,7 +62,7 @@ public sealed class ModalDailyLogin : MonoModal
         public override void enter(Dictionary<string, object?>? parameters)
         {
             base.enter(parameters);
-            var amount = Helpers.settingZML(RewardSetting, Game.Me.levelBonus())!.target();
+            var amount = Helpers.settingZML(RewardSetting, Game.Me.levelBonus())?.target() ?? 0;
             _m._collectText.value = amount;
             _m.dispatch(new() { ["amount_available"] = Values.ToText(amount) });
         }
