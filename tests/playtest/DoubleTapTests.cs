@@ -47,6 +47,10 @@ public sealed class DoubleTapTests
             ("tap PackageSaleButton.tap", "tapBuy"),
             ("tap ChickletZone.tapPlay", "tapPriceButton"),
             ("tap ChickletZone.tapPlay\ntap tapPriceButton\nuntil ModalMoreCalledBalls\ntap tapBuyMoreBalls", "tapConfirm"),
+            // The first of these prices is a video, which pays nothing.
+            ("tap ChickletZone.tapPlay\ntap tapMoreTickets\nwait 1", "ModalShopItem.tapBuy:2"),
+            ("tap ChickletZone.tapPlay\ntap tapMoreTickets\nwait 1", "ModalShopItem.tapBuy:4"),
+            ("tap ChickletZone.tapPlay\ntap tapMorePowerUp\nwait 1", "ModalShopItem.tapBuy:3"),
         ];
         TheoryData<string, string, double> cases = [];
         foreach (var (toIt, button) in buttons)
@@ -65,6 +69,26 @@ public sealed class DoubleTapTests
         using var game = Rich();
         game.Run($"server slow {slowness}\n{toButton}");
         AssertPaidOnce(game, $"twice {button}\nwait 8", $"{button} with replies {slowness} s late");
+    });
+
+    // Any button at all whose tap spends takes no second tap until the answer is in, and takes the next one after it.
+    [Theory]
+    [InlineData("ItemCollectionBuy", 0.1, 1)]
+    [InlineData("ItemCollectionBuy", 3, 2)]
+    [InlineData("GetMe", 0.1, 2)]
+    public void AButtonThatSpendsWaitsForTheAnswer(string command, double apart, int sent) => Isolated.Run(() =>
+    {
+        using var game = Rich();
+        game.Run("server slow 0.5");
+        var widgets = game.Open("gallery/widgets");
+        game.Wait(0.5f);
+        widgets.Find("content/buttons/sea")!.Require<Button>().OnClick.Add(
+            () => _ = new ServerRequest(command, null, new() { ["zoneId"] = "1" }));
+
+        game.Controls.TakeSeen();
+        game.Run($"twice content/buttons/sea {apart}\nwait 3");
+        Assert.Equal(sent, game.Controls.TakeSeen().Count(seen => seen.Name == command));
+        game.Run("balances");
     });
 
     private static Driver Rich(string platform = "android")

@@ -28,7 +28,7 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
     public int priceMultiplier => _zoneType.getInt("cost_per_card") * _ultraMult.getInt("cost_mult");
 
     public bool lowOnPowerUps =>
-        Wallet.Amount(Wallet.PowerUps) < Functions.run(Helpers.settingString(LowPowerUpSetting)!, zoneId);
+        Helpers.settingString(LowPowerUpSetting) is { } least && Wallet.Amount(Wallet.PowerUps) < Functions.run(least, zoneId);
 
     /// <summary>While a round is being started or the screen is leaving, none of its buttons works.</summary>
     public bool busy

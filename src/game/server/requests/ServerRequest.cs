@@ -12,6 +12,16 @@ public sealed partial class ServerRequest : IServerRequest
     private readonly Batchability _batachability;
     private HttpForm? _form;
 
+    // The commands that spend what the player holds. A control whose tap sends one takes no other tap until its answer has
+    // been handled, retries included, so that a double tap pays once on every screen.
+    private static readonly HashSet<string> Spending =
+    [
+        "GameBegin", "BuyMoreBalls", "ShopBuyitem", "ItemCollectionBuy", "ItemCollectionClaim", "BuyPackageWithDiamonds",
+        "SalePackageBuy", "WheelRespin", "CurrencyTopUp", "ChestOpen", "ScratchCardClaim",
+    ];
+
+    private readonly IDisposable? _tapHold;
+
     public ServerRequest(
         string method,
         Action<ServerRequest>? callback,
@@ -32,6 +42,7 @@ public sealed partial class ServerRequest : IServerRequest
         _sendBehaviour = sendBehaviour;
         _fileUploads = fileUploads;
         _batachability = batchability == Batchability.AutoDetect ? DetectBatchability() : batchability;
+        _tapHold = Spending.Contains(method) ? Control.Tapping?.Hold() : null;
 
         if (sendBehaviour == SendBehaviour.Immediate)
             run();
@@ -132,6 +143,10 @@ public sealed partial class ServerRequest : IServerRequest
 
             Log.Info("EXCEPTION: " + error.Message);
             Log.Error(error.ToString());
+        }
+        finally
+        {
+            _tapHold?.Dispose();
         }
     }
 

@@ -21,11 +21,13 @@ public sealed partial class TieInReceiver
         switch (_applyTo)
         {
             case ApplyTo.Text or ApplyTo.RichText: Node.Require<Label>().Text = Values.ToText(value); break;
-            case ApplyTo.TextColor: Node.Require<Label>().Color = (Color)value; break;
+            case ApplyTo.TextColor when value is Color color: Node.Require<Label>().Color = color; break;
             case ApplyTo.ImageSource when value is Sprite sprite: Node.Require<Image>().Sprite = sprite; break;
             case ApplyTo.ImageSource: Helpers.SetImage(Node.Require<Image>(), Values.ToText(value)); break;
             case ApplyTo.ImageFill: Node.Require<Image>().FillAmount = Number(value); break;
-            case ApplyTo.ImageColor: Node.Require<Image>().Color = (Color)value; break;
+            case ApplyTo.ImageColor when value is Color color: Node.Require<Image>().Color = color; break;
+            // A colour the data did not give leaves the one the template has.
+            case ApplyTo.TextColor or ApplyTo.ImageColor: Log.WarningOnce($"{Node.Path} was given {value} for a colour."); break;
             case ApplyTo.ImageURL when value is string url: RemoteImageLoader.LoadImage(Node.Require<Image>(), url); break;
             case ApplyTo.Enabled: Show(value); break;
             case ApplyTo.ButtonCallback: Listen(Node.Require<Button>(), (Action)value); break;
