@@ -94,7 +94,7 @@ public sealed partial class HallPowerUps : MonoStateMachine
     private TypeRow? drawOffer()
     {
         var hasAny = Wallet.Amount(Wallet.PowerUps) > 0;
-        var eligible = TypeSelect.Select("power_ups")!.whereNotIn("id", [.. _usedPowerUps.Select(id => Values.ToText(id))]);
+        var eligible = TypeSelect.Rows("power_ups").whereNotIn("id", [.. _usedPowerUps.Select(id => Values.ToText(id))]);
         var offer = eligible.weightedRandom(hasAny ? "weight" : "weight_no_powerups");
         if (offer?.getInt("one_time_use") > 0)
             _usedPowerUps.Add(offer.id);

@@ -24,14 +24,14 @@ public class ModalCollection : MonoModal
 
     private bool IsUltra => _categorySuffix != "";
 
-    private TypeRow Zone => TypeSelect.Select("zones", _zoneId)!;
+    private TypeRow? Zone => TypeSelect.Select("zones", _zoneId);
 
     public static ModalCollection Make(int zone) => Create<ModalCollection>().make(zone);
 
     public virtual ModalCollection make(int zone)
     {
         Open(zone, "", Localization.collectionName);
-        _randomCost = Helpers.settingZML(RandomCostSetting, Zone.getInt("cost_per_card"));
+        _randomCost = Zone is { } row ? Helpers.settingZML(RandomCostSetting, row.getInt("cost_per_card")) : null;
         if (_randomCost is not null && ZantheMLReader.parseInfo(_randomCost) is [var cost, ..])
             (_d["cost_amount"], _d["cost_flat"]) = (_randomCost.target(), cost.flat);
         else
@@ -65,7 +65,7 @@ public class ModalCollection : MonoModal
     {
         (_zoneId, _categorySuffix) = (zone, categorySuffix);
         show(CanvasManager.Layer.Modal);
-        _d["zone_name"] = Localization.Localize(title, Zone.getString("name"));
+        _d["zone_name"] = Localization.Localize(title, Zone?.getString("name") ?? "");
         updateItems();
         updateTier();
         detectState();

@@ -31,7 +31,7 @@ public sealed class ModalWheel : MonoModal
         .. Enumerable.Range(0, MostWheels)
             .Select(index => $"wheel{index}")
             .TakeWhile(key => r.parsed?.ContainsKey(key) == true)
-            .Select(key => r.parsed![key] as Dictionary<string, object?> ?? []),
+            .Select(key => r.parsed?.GetValueOrDefault(key) as Dictionary<string, object?> ?? []),
     ];
 
     public ModalWheel make(List<Dictionary<string, object?>> wheelInfo, int ultraMultiplierId, int zoneId)
