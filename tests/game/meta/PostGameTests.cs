@@ -49,6 +49,23 @@ public sealed class PostGameTests
     });
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(0.3)]
+    public void ARespinDoubleTappedIsPaidOnce(double slowness) => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give diamonds 100000\ngive coins 100000");
+        EndUltraRound(game, bingos: 1);
+        game.Run($"tap tapContinue\nwait 5\ntap tapContinue\nwait 1\nserver slow {slowness}");
+        game.TakeState();
+        game.Run("twice tapRespin\nwait 13");
+
+        var state = game.TakeState();
+        Assert.Single(state.Sent("WheelRespin"));
+        state.AssertBalancesAgree();
+    });
+
+    [Theory]
     [InlineData("server refuse WheelClaim\ntap tapContinue")]
     [InlineData("server refuse WheelRespin\ntap tapContinue\ntap tapRespin")]
     public void ARefusalAtTheWheelLetsThePlayerGoOn(string steps) => Isolated.Run(() =>
