@@ -27,7 +27,7 @@ public sealed partial class Driver : IDisposable
         Clock.Wall = _clock = new(clock ?? DefaultClock);
         Rng.Seed(seed);
         Chance = new(seed);
-        Http.Lockstep = true;
+        (Http.Lockstep, Http.LockstepLatency) = (true, 0);
         Device.Browser = OpenedAddresses.Add;
         Device.MakeId = () => new(seed, 0, 0, new byte[8]);
         Log.Written += NoteError;

@@ -21,7 +21,14 @@ public sealed class Zml(IEnumerable<ZmlToken> tokens)
 
     /// <summary>Scales every amount to a whole number. The factor is a float so that the result is the one the game shows.</summary>
     public Zml Times(float factor, MidpointRounding rounding = MidpointRounding.ToZero) =>
-        new(Tokens.Select(token => token with { Amount = Math.Round(token.Amount * factor, rounding) }));
+        new(Tokens.Select(token => token with { Amount = Math.Round(Exactly(token.Amount, factor), rounding) }));
+
+    // The factor counts as the decimal it was written as: a bonus of 15% makes 115 of 100, where the float 1.15 makes 114.
+    // The game works its amounts out the same way, so that what it shows is what is paid.
+    private static double Exactly(double amount, float factor) =>
+        double.IsFinite(amount) && float.IsFinite(factor) && Math.Abs(amount * factor) < 1e15
+            ? (double)((decimal)amount * (decimal)factor)
+            : amount * factor;
 
     /// <summary>Gives the "var" targets their values; until then they are 0.</summary>
     public Zml With(JsonArray values) =>

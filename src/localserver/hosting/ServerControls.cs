@@ -11,6 +11,9 @@ public sealed class ServerControls
 
     public bool Outdated { get; set; }
 
+    /// <summary>Changes each whole reply before it is sent, as a test that damages what the game is told does.</summary>
+    public Action<System.Text.Json.Nodes.JsonObject>? Spoil { get; set; }
+
     /// <summary>Lets the mishap befall the next such command. The sign-in post goes by the name "SignIn".</summary>
     public void Plan(Mishap mishap, string command)
     {

@@ -161,6 +161,7 @@ public sealed class GameServer : IDisposable
         foreach (var (key, value) in isBatch ? new JsonObject { ["code"] = 1, ["batches"] = results } : results[0]!.AsObject())
             reply[key] = value?.DeepClone();
 
+        Options.Controls?.Spoil?.Invoke(reply);
         if (mishaps.Contains(Mishap.Lose))
             return null;
         return mishaps.Contains(Mishap.Garble) ? GarbledBody : JsonText.Write(reply);

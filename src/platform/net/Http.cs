@@ -11,6 +11,9 @@ public static class Http
     /// <summary>When set, each frame first waits for the transfers under way, so that a run repeats exactly.</summary>
     public static bool Lockstep { get; set; }
 
+    /// <summary>With <see cref="Lockstep"/>, the frames that pass between a transfer's start and its answer, as on a slow line.</summary>
+    public static int LockstepLatency { get; set; }
+
     /// <summary>Carries the transfers; a test may put its own handler here.</summary>
     public static HttpClient Client
     {

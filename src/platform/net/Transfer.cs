@@ -15,6 +15,7 @@ public sealed class Transfer : IDisposable
     private readonly CancellationTokenSource _abort = new();
     private readonly Func<Task<(byte[] Body, string? Error)>> _send;
     private Task<(byte[] Body, string? Error)>? _work;
+    private int _polls;
 
     internal Transfer(string url, HttpForm? form)
     {
@@ -49,6 +50,8 @@ public sealed class Transfer : IDisposable
     {
         var work = Start();
         if (!wait && !work.IsCompleted)
+            return false;
+        if (wait && ++_polls <= Http.LockstepLatency)
             return false;
 
         (Bytes, Error) = work.Result;

@@ -9,12 +9,23 @@ public static class Log
     private static readonly ConcurrentQueue<LogEntry> Waiting = new();
     private static int _mainThread = Environment.CurrentManagedThreadId;
     private static bool _raising;
+    private static readonly HashSet<string> Told = [];
 
     public static event Action<LogEntry>? Written;
 
     public static void Info(string message) => Write(new(message, "", LogType.Log));
 
     public static void Warning(string message) => Write(new(message, "", LogType.Warning));
+
+    /// <summary>A warning about something that will keep happening, such as data that lacks a row: told once a run.</summary>
+    public static void WarningOnce(string message)
+    {
+        lock (Told)
+        {
+            if (Told.Add(message))
+                Warning(message);
+        }
+    }
 
     public static void Error(string message) => Write(new(message, new StackTrace(1, true).ToString(), LogType.Error));
 

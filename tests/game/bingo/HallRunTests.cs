@@ -223,9 +223,11 @@ public class HallRunTests
 
     [Theory]
     [InlineData(1, null, 1, 0)]
-    [InlineData(5, Mishap.Refuse, 5, 0)]
+    [InlineData(5, Mishap.Refuse, 5, 4)]
+    [InlineData(5, Mishap.Lose, 3, 4)]
+    [InlineData(5, Mishap.Garble, 3, 4)]
     [InlineData(5, null, 3, 4)]
-    public void APowerUpCostsWhatTheServerChargesAndTakesEffectOnceTheServerAgrees(
+    public void APowerUpTakesEffectAtTheTapAndCostsWhatTheServerChargesUnlessItRefuses(
         int owned, Mishap? mishap, int left, int freeDaubs) => Isolated.Run(() => HallTable.With(hall =>
     {
         foreach (var row in TypeSelect.Select("power_ups")!.where("id", "!=", 3))
@@ -238,7 +240,9 @@ public class HallRunTests
         var daubs = hall.Loot.daubCount;
         if (mishap is { } planned)
             hall.Driver.Controls.Plan(planned, "PowerUpUse");
-        hall.Run("tap tapPowerUps\nwait 1");
+        hall.Run("server slow 0.5\ntap tapPowerUps");
+        Assert.Equal(daubs + freeDaubs, hall.Loot.daubCount);
+        hall.Run("wait 3");
 
         Assert.Equal((left, left), (hall.Balance(Currency.PowerUps), Wallet.Amount(Wallet.PowerUps)));
         Assert.Equal(daubs + freeDaubs, hall.Loot.daubCount);

@@ -22,6 +22,30 @@ public class LocalizationTests
     });
 
     [Theory]
+    [InlineData("en", "1,234,567 -5")]
+    [InlineData("de", "1.234.567 -5")]
+    [InlineData("ar", "1,234,567 -5")]
+    [InlineData("he", "1,234,567 -5")]
+    [InlineData("???", "1,234,567 -5")]
+    public void NumbersFollowTheGamesLanguageWithTheirDigitsInOrder(string language, string shown) => Isolated.Run(() =>
+    {
+        UseCulture("ar-SA");
+        NumberCulture.Use(language);
+        Assert.Equal(shown, $"{1234567:N0} {-5:N0}");
+    });
+
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void AnEnglishGameShowsEnglishNumbersWhateverTheMachineIsSetTo(string machine) => Isolated.Run(() =>
+    {
+        UseCulture(machine);
+        using var game = new Driver();
+        game.Run("lobby\ngive coins 1234567\nuntil \"1,234,567\"");
+    });
+
+    [Theory]
     [InlineData(null, $"{{'hash': 0, 'translations': {German}}}", "badhash", "Gut")]
     [InlineData(German, "{'hash': 1}", "h1", "Gut")]
     [InlineData(German, "{'hash': 'x', 'translations': 5}", "h1", "Gut")]

@@ -27,6 +27,21 @@ public class ZantheMLTests
     });
 
     [Theory]
+    [InlineData("123456789", 1f, 123456789)]
+    [InlineData("123456789", 1.1f, 135802467)]
+    [InlineData("100", 1.15f, 115)]
+    [InlineData("3", 1.5f, 4)]
+    public void AMultipliedTargetIsExactForLargeAmountsAndDecimalFactors(string target, float factor, double expected) =>
+        Isolated.Run(() =>
+        {
+            SignIn();
+            var ml = Make(Cell(target));
+            ml.setRounding(ZantheML.Rounding.Floor);
+            ml.multiplyBy(factor);
+            Assert.Equal(expected, ml.target());
+        });
+
+    [Theory]
     [InlineData(900, 4600)]
     [InlineData(1100, 4700)]
     public void ATimerIsExtendedFromNowAtTheEarliest(int stamp, int extended) => Isolated.Run(() =>

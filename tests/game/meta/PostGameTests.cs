@@ -55,6 +55,23 @@ public sealed class PostGameTests
     });
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(0.3)]
+    public void ARespinDoubleTappedIsPaidOnce(double slowness) => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give diamonds 100000\ngive coins 100000");
+        EndUltraRound(game, bingos: 1);
+        game.Run($"tap tapContinue\nwait 5\ntap tapContinue\nwait 1\nserver slow {slowness}");
+        game.TakeState();
+        game.Run("twice tapRespin\nwait 13");
+
+        var state = game.TakeState();
+        Assert.Single(state.Sent("WheelRespin"));
+        state.AssertBalancesAgree();
+    });
+
+    [Theory]
     [InlineData("server refuse WheelClaim\ntap tapContinue")]
     [InlineData("server refuse WheelRespin\ntap tapContinue\ntap tapRespin")]
     public void ARefusalAtTheWheelLetsThePlayerGoOn(string steps) => Isolated.Run(() =>
@@ -77,7 +94,7 @@ public sealed class PostGameTests
     public void APostcardShowsItsPrizeOnceAtItsTarget(int before, int after, int prizes) => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();
-        var dialog = ModalPostcard.Make(1, before, after);
+        var dialog = ModalPostcard.Make(1, before, after)!;
         game.Run($"until \"{Math.Min(after, 5)}/5\"\nwait 1");
         if (prizes == 0)
         {

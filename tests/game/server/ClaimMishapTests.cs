@@ -176,7 +176,8 @@ public sealed class ClaimMishapTests
                 online.Host.Server.WithPlayer(player => Enum.GetValues<Currency>().Select(player.Balance).ToArray()),
                 Enum.GetValues<Currency>().Select(currency => Wallet.Amount((int)currency)));
             string[] sent = batched ? ["ChestOpen", "ScratchCardClaim"] : ["ChestOpen"];
-            Assert.Equal([.. sent, .. sent, "GetMe"], online.Controls.TakeSeen().Select(seen => seen.Name));
+            // The answer to the post sent again carries the rows, so nothing more is fetched.
+            Assert.Equal([.. sent, .. sent], online.Controls.TakeSeen().Select(seen => seen.Name));
         });
 
     [Fact]

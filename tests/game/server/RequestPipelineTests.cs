@@ -67,7 +67,8 @@ public class RequestPipelineTests
         retries[1]();
         Online.Settle();
         Assert.Equal(1, request.code);
-        Assert.Equal(["LevelUp", "GetMe"], server.Posts[^2..].Select(post => post["c"]));
+        Assert.Equal("LevelUp", server.Posts[^1]["c"]);
+        Assert.DoesNotContain(server.Posts, post => post["c"] == "GetMe");
     });
 
     [Fact]

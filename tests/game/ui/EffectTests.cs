@@ -117,6 +117,26 @@ public sealed class EffectTests
     });
 
     [Fact]
+    public void An_amount_beyond_single_precision_is_shown_exactly_however_it_reaches_the_label() => Isolated.Run(() =>
+    {
+        SampleData.UseCulture("en-US");
+        Bare.Game();
+        SampleData.SignIn();
+        SampleData.Row("currencies", 1, "{'amount': 123456789}");
+        var followed = Bare.Show("{Label: , PolishingTextTween: }");
+        followed.Require<PolishingTextTween>().zml = ZantheML.Make(
+            """[{"type":"cell","rowSet":"currencies","rowKey":1,"column":"amount","operator":"=","target":null}]""");
+        var bound = Bare.Show("{Label: , PolishingTextTween: , TieInReceiver: {applyTo: PolishingTextTween, datasourceKey: n}}");
+        bound.Require<TieInReceiver>().run(TieInDataSource.Over(new Dictionary<string, object?> { ["n"] = 123456789 })!);
+        var display = SharedMlDisplay.Make(new("currencies", "1", 123456789, "", ""));
+        Stage.Frames(2);
+
+        Assert.Equal("123,456,789", followed.Text());
+        Assert.Equal("123,456,789", bound.Text());
+        Assert.Equal("123,456,789", display.Node.GetInChildren<Label>()!.Text);
+    });
+
+    [Fact]
     public void Bars_fill_level_by_level_and_are_full_beyond_their_target() => Isolated.Run(() =>
     {
         Bare.Game();

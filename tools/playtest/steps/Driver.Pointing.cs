@@ -43,6 +43,18 @@ public sealed partial class Driver
     [Step]
     public void Tap(string what) => RunUntil(() => TryTap(what), LongestReach, "no pointer can reach it");
 
+    /// <summary>Taps it, and taps the same point again so many seconds later, whatever the first tap has done to it.</summary>
+    [Step]
+    public void Twice(string what, float seconds = 0.1f)
+    {
+        Reach? reach = null;
+        RunUntil(() => (reach = Locate(what)) is not null, LongestReach, "no pointer can reach it");
+        Touch(reach!.Value.Point);
+        Wait(seconds);
+        Touch(reach.Value.Point);
+        Frames(2);
+    }
+
     /// <summary>Drags by so many pixels; as on a screenshot, a positive <paramref name="dy"/> is downwards.</summary>
     [Step]
     public void Drag(string what, float dx, float dy)

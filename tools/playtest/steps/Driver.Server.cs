@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sunvoyage.LocalServer;
 
 namespace Sunvoyage.Playtest;
@@ -30,12 +31,15 @@ public sealed partial class Driver
     {
         switch (action, command)
         {
+            case ("slow", not null) when float.TryParse(command, CultureInfo.InvariantCulture, out var seconds):
+                Http.LockstepLatency = (int)MathF.Round(seconds * FramesPerSecond);
+                break;
             case ("down", null): Host.Down(); break;
             case ("up", null): Host.Up(); break;
             case ("ban", null): Controls.Banned = true; break;
             case ("outdated", null): Controls.Outdated = true; break;
             case ("refuse" or "garble" or "lose", not null): Controls.Plan(Enum.Parse<Mishap>(action, ignoreCase: true), command); break;
-            default: throw new StepFailure("the step is: server down|up|ban|outdated, or server refuse|garble|lose CMD");
+            default: throw new StepFailure("the step is: server down|up|ban|outdated, server slow SECONDS, or server refuse|garble|lose CMD");
         }
     }
 }

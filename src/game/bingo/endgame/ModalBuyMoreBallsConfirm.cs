@@ -16,9 +16,10 @@ public sealed class ModalBuyMoreBallsConfirm : MonoModal
     public ModalBuyMoreBallsConfirm make(Action? success, Action? fail)
     {
         (_success, _fail) = (success, fail);
-        var price = ZantheMLReader.parseInfo(ModalMoreCalledBalls.Cost)[0];
-        var currency = TypeSelect.Select(price.rowset, price.rowkey)!.getString("name_plural");
-        _message.Text = $"Buy 5 More Balls for {price.amount} {currency}?";
+        // It is opened only once the price has been paid or found affordable, so the price is there.
+        var price = ZantheMLReader.parseInfo(ModalMoreCalledBalls.Cost ?? ZantheML.Make("[]")).FirstOrDefault();
+        var currency = price is null ? null : TypeSelect.Select(price.rowset, price.rowkey)?.getString("name_plural");
+        _message.Text = $"Buy 5 More Balls for {price?.amount} {currency}?";
         show(CanvasManager.Layer.Modal, []);
         return this;
     }

@@ -19,7 +19,8 @@ public sealed class ModalMoreCalledBalls : MonoModal
     private bool _usingTimer;
     private int _extraBalls;
 
-    public static ZantheML Cost => Helpers.settingZML(CostSetting)!;
+    /// <summary>None when the settings give no price, and then no balls are sold.</summary>
+    public static ZantheML? Cost => Helpers.settingZML(CostSetting);
 
     /// <summary>A cancel callback means that the opener has paused the hall; a grant then lifts that pause.</summary>
     public static ModalMoreCalledBalls Make(Action? skipCallback, Action? cancelCallback, bool skipActive) =>
@@ -29,7 +30,8 @@ public sealed class ModalMoreCalledBalls : MonoModal
     {
         (_skipCallback, _cancelCallback) = (skipCallback, cancelCallback);
         show(CanvasManager.Layer.Modal);
-        _buyButton.GetInChildren<Label>()!.Text = Values.ToText(Cost.target());
+        _buyButton.GetInChildren<Label>()!.Text = Cost is { } cost ? Values.ToText(cost.target()) : "";
+        _buyButton.SetActive(Cost is not null);
         _startTime = Helpers.settingInt("extra_balls_countdown");
         if (PublishingEngine.currentHardwarePlatform == PublishingEngine.HardwarePlatform.WebGL)
             _adButton?.Destroy();
@@ -52,7 +54,11 @@ public sealed class ModalMoreCalledBalls : MonoModal
         refresh();
     }
 
-    public void tapBuyMoreBalls() => _ = new ResolveCurrency(Cost, confirmPurchase, null);
+    public void tapBuyMoreBalls()
+    {
+        if (Cost is { } cost)
+            _ = new ResolveCurrency(cost, confirmPurchase, null);
+    }
 
     public void tapSkip() => leave(_skipCallback);
 

@@ -7,7 +7,7 @@ public sealed class ModalPostGameBackground : MonoModal
 
     public ModalPostGameBackground make(int zoneId)
     {
-        show(CanvasManager.Layer.Modal, new() { ["zone_flat"] = TypeSelect.Select("zones", zoneId)!.getString("background") });
+        show(CanvasManager.Layer.Modal, new() { ["zone_flat"] = TypeSelect.Select("zones", zoneId)?.getString("background") ?? "" });
         return this;
     }
 }

@@ -54,8 +54,9 @@ public sealed class PostGameQueue : Component
         Game.Singleton.toContext("contextMain");
     }
 
-    private static ModalPostcard ShowPostcard(Dictionary<string, object?> move) =>
-        ModalPostcard.Make(Values.ToInt32(move["id"]), Values.ToInt32(move["start"]), Values.ToInt32(move["end"]));
+    private static ModalPostcard? ShowPostcard(Dictionary<string, object?> move) => ModalPostcard.Make(
+        Values.ToInt32(move.GetValueOrDefault("id")), Values.ToInt32(move.GetValueOrDefault("start")),
+        Values.ToInt32(move.GetValueOrDefault("end")));
 
     private static int? Number(ServerRequest req, string key) =>
         req.parsed?.GetValueOrDefault(key) is { } value && Values.TryConvert(value, typeof(int), out var whole)
@@ -63,7 +64,7 @@ public sealed class PostGameQueue : Component
             : null;
 
     private static TypeRow? UltraPaying(int multiplier) =>
-        TypeSelect.Select("ultra_multipliers")!.where("payout_mult", "=", multiplier).first;
+        TypeSelect.Rows("ultra_multipliers").where("payout_mult", "=", multiplier).first;
 
     private int number(string key) => Number(_req, key) ?? 0;
 }

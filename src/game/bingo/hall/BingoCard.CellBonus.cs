@@ -11,6 +11,14 @@ public sealed partial class BingoCard
 
         public string flat => type.getString("flat");
 
-        public static CellBonus Of(int typeId) => new(TypeSelect.Select("cell_bonuses", typeId)!);
+        /// <summary>None when the table has no such bonus, which then is not hidden.</summary>
+        public static CellBonus? Of(int typeId)
+        {
+            if (TypeSelect.Select("cell_bonuses", typeId) is { } type)
+                return new(type);
+
+            Log.WarningOnce($"There is no cell bonus {typeId} to hide.");
+            return null;
+        }
     }
 }

@@ -75,7 +75,11 @@ public sealed partial class BingoCard
         onBingoStatusChange?.Invoke(BingoStatus.Bingo);
     }
 
-    public void hideBonus(int typeId) => hideBonus(CellBonus.Of(typeId), comingFromPowerUp: true);
+    public void hideBonus(int typeId)
+    {
+        if (CellBonus.Of(typeId) is { } bonus)
+            hideBonus(bonus, comingFromPowerUp: true);
+    }
 
     public void hideBonus(CellBonus bonus, bool comingFromPowerUp) =>
         _allCellsShuffled.Find(cell => cell is { daubed: false, bonuses.Count: 0 })?.addBonus(bonus, comingFromPowerUp);
@@ -96,8 +100,8 @@ public sealed partial class BingoCard
 
     private void hideAtStart(int typeId, int count)
     {
-        for (var i = 0; i < count; i++)
-            hideBonus(CellBonus.Of(typeId), comingFromPowerUp: false);
+        for (var i = 0; i < count && CellBonus.Of(typeId) is { } bonus; i++)
+            hideBonus(bonus, comingFromPowerUp: false);
     }
 
     private void giveStartDaubs()

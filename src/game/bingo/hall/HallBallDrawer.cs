@@ -33,7 +33,8 @@ public sealed partial class HallBallDrawer : MonoStateMachine
     public void toOvertime(Dictionary<string, object?>? parms) => toState<StateOvertime>(parms);
 
     /// <summary>Lasts until the speed is next set.</summary>
-    public void setSpeedFastestTemporarily() => _speed = TypeSelect.Select("ball_speeds", FastestSpeedId)!.getFloat("frequency");
+    public void setSpeedFastestTemporarily() =>
+        _speed = TypeSelect.Select("ball_speeds", FastestSpeedId)?.getFloat("frequency") ?? _speed;
 
     protected override void Created()
     {
@@ -52,7 +53,10 @@ public sealed partial class HallBallDrawer : MonoStateMachine
 
     private void setSpeed(int ballSpeedId)
     {
-        var frequency = TypeSelect.Select("ball_speeds", ballSpeedId)!.getFloat("frequency");
+        // A speed the table lacks leaves the balls as they were; the round itself is entered only with the player's speed.
+        if (TypeSelect.Select("ball_speeds", ballSpeedId)?.getFloat("frequency") is not { } frequency)
+            return;
+
         _speed = Math.Max(ShortestInterval, information.activeCardCount < 3 ? frequency - 1 : frequency);
     }
 

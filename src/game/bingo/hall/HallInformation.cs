@@ -1,6 +1,9 @@
 namespace Sunvoyage;
 
-/// <summary>What the round is played with: its zone, board and mode, its ultra multiplier and its number of cards.</summary>
+/// <summary>
+/// What the round is played with: its zone, board and mode, its ultra multiplier and its number of cards. A round is entered
+/// only when the tables hold every row that these name (<see cref="RoundTables"/>), so here they are taken as given.
+/// </summary>
 public sealed class HallInformation : Component
 {
     private const int MostShownCards = 4;

@@ -42,7 +42,7 @@ public sealed class ChickletCardAmount : MonoChicklet, IDispatchInterceptor
 
     public void tapPriceButton()
     {
-        if (PreGame.busy)
+        if (PreGame.busy || !RoundTables.Playable(PreGame.zoneId, PreGame.ultraMultiplierId, Amount.id))
             return;
 
         var price = Amount.getInt("cards") * PreGame.priceMultiplier;

@@ -11,8 +11,8 @@ public sealed class ModalZoneUnlocked : MonoModal
     public ModalZoneUnlocked make(int zone, Action? callback)
     {
         (_zone, _callback) = (zone, callback);
-        var row = TypeSelect.Select("zones", zone)!;
-        show(CanvasManager.Layer.Modal, new() { ["name"] = row.getString("name"), ["flat"] = row.getString("flat") });
+        var row = TypeSelect.Select("zones", zone);
+        show(CanvasManager.Layer.Modal, new() { ["name"] = row?.getString("name") ?? "", ["flat"] = row?.getString("flat") ?? "" });
         SoundPlayer.PlaySound("fanfare");
         return this;
     }

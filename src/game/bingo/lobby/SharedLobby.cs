@@ -42,7 +42,7 @@ public sealed class SharedLobby : Component, MainScreenManager.IMainScreen
         if (ChickletReview.HasStore)
             _trayZones.addChicklet(Helpers.create("chicklet/ChickletReview")!, 2, true);
 
-        foreach (var zone in TypeSelect.Select("zones")!.where("coming_soon", ">=", 1))
+        foreach (var zone in TypeSelect.Rows("zones").where("coming_soon", ">=", 1))
         {
             var tile = Helpers.create<ChickletZoneComingSoon>("chicklet/ChickletZoneComingSoon")!;
             tile.setName(zone.getString("name"));

@@ -19,6 +19,8 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
     private ZantheRowSet? _globalPowerups;
     private List<ChickletCardAmount> _chicklets = [];
 
+    public const int FirstUltraMultiplier = 1;
+
     public int zoneId => _zoneType.id;
 
     public int ultraMultiplierId => _ultraMult.id;
@@ -26,7 +28,7 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
     public int priceMultiplier => _zoneType.getInt("cost_per_card") * _ultraMult.getInt("cost_mult");
 
     public bool lowOnPowerUps =>
-        Wallet.Amount(Wallet.PowerUps) < Functions.run(Helpers.settingString(LowPowerUpSetting)!, zoneId);
+        Helpers.settingString(LowPowerUpSetting) is { } least && Wallet.Amount(Wallet.PowerUps) < Functions.run(least, zoneId);
 
     /// <summary>While a round is being started or the screen is leaving, none of its buttons works.</summary>
     public bool busy
@@ -38,14 +40,15 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
     public SharedPreGame make(int zone)
     {
         Node.SetCanvasLayer(CanvasManager.Layer.UI);
-        _ultraMult = TypeSelect.Select("ultra_multipliers", 1)!;
+        // The lobby opens it only for a zone whose round has every row it needs.
+        _ultraMult = TypeSelect.Select("ultra_multipliers", FirstUltraMultiplier)!;
         _zoneType = TypeSelect.Select("zones", zone)!;
         _d = new(_zoneType);
         redispatchInfo();
         _globalPowerups = Game.Me.getRowSet("power_ups_global");
         _globalPowerups.onUpdate += PowerupChanged;
         _timer = new(60, redispatchInfo);
-        _chicklets = _trayCardCount.fillWith(TypeSelect.Select("card_amounts")!)
+        _chicklets = _trayCardCount.fillWith(TypeSelect.Rows("card_amounts"))
             .ConvertAll(tile => tile.Require<ChickletCardAmount>());
         updateUltraMult();
         return this;
@@ -119,7 +122,7 @@ public sealed class SharedPreGame : Component, MainScreenManager.IMainScreen
 
     public void tapPowerupWarning() => _powerupWarning.SetActive(false);
 
-    public void tapPostcards() => ModalPostcard.Make(zoneId).onClaim += redispatchInfo;
+    public void tapPostcards() => ModalPostcard.Make(zoneId)?.onClaim += redispatchInfo;
 
     public void tapCollection() => ModalCollection.Make(zoneId).onClose += redispatchInfo;
 

@@ -14,7 +14,7 @@ public sealed partial class HallPowerUps
         {
             base.enter(parameters);
             _m.show(_m._waitingBar, Localization.powerUpBarText, _m._waitingSprite);
-            _type = TypeSelect.Select("power_ups")!.weightedRandom("weight");
+            _type = TypeSelect.Rows("power_ups").weightedRandom("weight");
             _lootTracker = GetComponent<HallLootTracker>()!;
             _lootTracker.onDaub += charge;
         }

@@ -19,6 +19,7 @@ public sealed partial class HallPowerUps : MonoStateMachine
     private Image _icon = null!;
     private float _frequency;
     private float _coolingTime;
+    private int _charged;
 
     private enum Effect { Chest = 1, Coin, OneDaub, TwoDaubs, InstantBingo, DoublePayout }
 
@@ -42,17 +43,15 @@ public sealed partial class HallPowerUps : MonoStateMachine
 
     public void applyPowerUp(TypeRow type)
     {
-        if (!AreFree)
-            price(type).charge();
+        var paid = AreFree ? 0 : charge(type);
+        takeEffect((Effect)type.id);
 
-        // The effect can end the round, and the server must hear of the power-up before that. One that the server
-        // refuses has none, and the balance is fetched again.
+        // The server is told after the effect, the queue sending the post only in the next frame. An effect cannot be
+        // taken back, but a refused power-up costs nothing.
         _ = new Server.PowerUpUse(type.id, information.totalCardCount, information.ultraMultiplier, reply =>
         {
-            if (reply.code != 1)
-                _ = new ServerBase.GetMe(null, true);
-            else if (this.IsAlive())
-                takeEffect((Effect)type.id);
+            if (paid > 0 && IsRefusal(reply))
+                refund(paid);
         });
     }
 
@@ -95,12 +94,31 @@ public sealed partial class HallPowerUps : MonoStateMachine
     private TypeRow? drawOffer()
     {
         var hasAny = Wallet.Amount(Wallet.PowerUps) > 0;
-        var eligible = TypeSelect.Select("power_ups")!.whereNotIn("id", [.. _usedPowerUps.Select(id => Values.ToText(id))]);
+        var eligible = TypeSelect.Rows("power_ups").whereNotIn("id", [.. _usedPowerUps.Select(id => Values.ToText(id))]);
         var offer = eligible.weightedRandom(hasAny ? "weight" : "weight_no_powerups");
         if (offer?.getInt("one_time_use") > 0)
             _usedPowerUps.Add(offer.id);
         return offer;
     }
+
+    /// <summary>Takes the price from the player's power-ups, and says how many it took.</summary>
+    private int charge(TypeRow type)
+    {
+        var before = Wallet.Amount(Wallet.PowerUps);
+        price(type).charge();
+        _charged = Wallet.Amount(Wallet.PowerUps);
+        return before - _charged;
+    }
+
+    // A reply that holds the balance has set it already; the refund is owed only while the row holds what the charge left.
+    private void refund(int paid)
+    {
+        if (Wallet.Amount(Wallet.PowerUps) == _charged)
+            Wallet.SetAmount(Wallet.PowerUps, _charged + paid);
+    }
+
+    /// <summary>The server's verdict that it did not carry the command out, as opposed to no verdict at all.</summary>
+    private static bool IsRefusal(ServerRequest reply) => reply.parsed?.ContainsKey("code") == true && reply.code != 1;
 
     private bool canAfford(TypeRow type) => AreFree || price(type).canAfford();
 

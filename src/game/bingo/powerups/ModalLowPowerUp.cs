@@ -21,8 +21,14 @@ public sealed class ModalLowPowerUp : MonoModal
 
     public void tapYes() => ModalShopItem.Make(Wallet.PowerUps, close, null);
 
-    public void onAdSuccess() =>
-        ModalPrize.Make(TypeSelect.Select("ad_placements", VideoPlacement)!.getZML("payout"), null, "", true).onClose += close;
+    // The server pays for the video; without its row there is only no prize to show.
+    public void onAdSuccess()
+    {
+        if (TypeSelect.Select("ad_placements", VideoPlacement) is { } placement)
+            ModalPrize.Make(placement.getZML("payout"), null, "", true).onClose += close;
+        else
+            close();
+    }
 
     public override void close()
     {

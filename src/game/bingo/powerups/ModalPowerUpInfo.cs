@@ -12,7 +12,12 @@ public sealed class ModalPowerUpInfo : MonoModal
         show(CanvasManager.Layer.Modal);
         foreach (var (index, entry) in _powerUps.Index())
         {
-            var powerUp = TypeSelect.Select("power_ups", index + 1)!;
+            if (TypeSelect.Select("power_ups", index + 1) is not { } powerUp)
+            {
+                entry.Node.SetActive(false);
+                continue;
+            }
+
             entry.dispatch(new Dictionary<string, object?>
             {
                 ["flat"] = powerUp.getString("flat"),

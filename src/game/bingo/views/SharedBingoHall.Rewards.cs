@@ -14,7 +14,7 @@ public sealed partial class SharedBingoHall
     public int coinMultiplier() =>
         _information.rewardMultiplier
         * (GlobalPowerups.isPowerupEnabled(GlobalPowerups.DoubleCoins) ? 2 : 1)
-        * (int)Helpers.settingZML(CoinsPerSquareSetting)!.target();
+        * (int)(Helpers.settingZML(CoinsPerSquareSetting)?.target() ?? 0);
 
     public void setRewardsText()
     {

@@ -35,7 +35,7 @@ public sealed partial class SharedBingoHall : MonoStateMachine
         MonoModal.OnModalClose += showCountdownPanel;
 
         _background.Sprite = Helpers.create<Sprite>(_information.zoneType.getString("background"));
-        _buyBallCost.Text = Values.ToText(ModalMoreCalledBalls.Cost.target());
+        _buyBallCost.Text = ModalMoreCalledBalls.Cost is { } ballCost ? Values.ToText(ballCost.target()) : "";
         followRewards();
         _powerupCost.Text = _information.ultraMultiplierType.getString("powerup_mult");
         _powerupCost.Node.Parent!.SetActive(_information.ultraMultiplierType.getInt("powerup_mult") > 1);

@@ -88,7 +88,7 @@ public sealed partial class MainQueue
     private void zones(Action next)
     {
         TakeUnannounced();
-        foreach (var zone in TypeSelect.Select("zones")!.where("coming_soon", "<=", 0))
+        foreach (var zone in TypeSelect.Rows("zones").where("coming_soon", "<=", 0))
         {
             if (ZantheMLReader.parseInfo(zone.getZML("required_level")) is [{ amount: var level }, ..]
                 && _initialLevel < level && Game.Me.getLevel() >= level)

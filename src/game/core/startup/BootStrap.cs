@@ -67,6 +67,8 @@ public sealed partial class BootStrap
 
     private void begin()
     {
+        // Until the player's language is known, numbers are English ones, whatever the machine is set to.
+        NumberCulture.Use("en");
         addLayer(awaited: true, Operation.Notifications, Operation.GetTypes);
         addLayer(awaited: true, Operation.ServerAuthorityAuth, Operation.DeviceAuthorityAuth);
         addLayer(awaited: true, Operation.RunParameters);

@@ -115,5 +115,9 @@ public partial class LocalizationLoader
             loadStrings();
     }
 
-    private void Finish(string languageCode) => AssetBundleLoader.LoadForLanguage(languageCode, _callback);
+    private void Finish(string languageCode)
+    {
+        NumberCulture.Use(languageCode);
+        AssetBundleLoader.LoadForLanguage(languageCode, _callback);
+    }
 }

@@ -48,7 +48,11 @@ public sealed class ResolveML
             .ToDictionary();
         _topUpTotalCost = ZantheML.Make("[]");
         foreach (var (id, count) in _topUpMap)
-            _topUpTotalCost.merge(TypeSelect.Select("currencies", id)!.getZML("top_up_cost", count));
+        {
+            // A currency with no row has no top-up price, and the server refuses to top it up.
+            if (TypeSelect.Select("currencies", id) is { } currency)
+                _topUpTotalCost.merge(currency.getZML("top_up_cost", count));
+        }
 
         var payWith = _topUpTotalCost.tokens is [var only] ? CurrencyOf(only)?.getString("name") : null;
         var question = Localization.Localize(Localization.ACTION_CANNOT_AFFORD_ALT, payWith ?? "other currencies");

@@ -37,7 +37,7 @@ public abstract class ZantheMLLeaf(ZantheMLNode zantheMLNode, Dictionary<string,
         if (!data.TryGetValue("target", out var special))
             return 0;
 
-        var amount = getSpecial(special) * parent.multiplier() + relativeOffset();
+        var amount = Amounts.Times(getSpecial(special), parent.multiplier()) + relativeOffset();
         return parent.rounding() switch
         {
             Rounding.Near => Math.Round(amount),

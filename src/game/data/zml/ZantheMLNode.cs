@@ -24,7 +24,7 @@ public class ZantheMLNode : ZantheML
 
     public override List<ZantheML> tokens { get; } = [];
 
-    public double multiplier() => _multiplier;
+    public float multiplier() => _multiplier;
 
     public Rounding rounding() => _rounding;
 

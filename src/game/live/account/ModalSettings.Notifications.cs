@@ -41,7 +41,7 @@ public sealed partial class ModalSettings
 
         _ = new ServerBase.IOSNotifBonus(reply =>
         {
-            if (reply.code == 1 && reply.parsed!.GetValueOrDefault("payout") is List<object?> payout)
+            if (reply.code == 1 && reply.parsed?.GetValueOrDefault("payout") is List<object?> payout)
                 OnTop(ModalPrize.Make(ZantheML.Make(payout), atoB: true));
         });
     }

@@ -24,8 +24,13 @@ public sealed partial class RewardMilestonesSync : Component
     {
         foreach (var known in Node.Require<EventSync>().events)
         {
-            if (known.running && known.typeRow?.getInt("reward_milestones") is > 0 and int track)
+            if (!known.running || known.typeRow?.getInt("reward_milestones") is not (> 0 and int track))
+                continue;
+
+            if (TypeSelect.Select("reward_milestones", track) is not null)
                 _dispatchers.Add(new(track));
+            else
+                Log.WarningOnce($"An event follows the reward track {track}, which has no row.");
         }
 
         _gotRewards = true;

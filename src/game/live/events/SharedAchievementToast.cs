@@ -5,7 +5,13 @@ public sealed class SharedAchievementToast : Toast, IAchevementClaimed
 {
     public Component make(int typeId, Action afterAnimationCallback)
     {
-        var row = TypeSelect.Select("achievements", typeId)!;
+        if (TypeSelect.Select("achievements", typeId) is not { } row)
+        {
+            Node.Destroy();
+            afterAnimationCallback();
+            return this;
+        }
+
         var (name, description) = (row.getString("name"), row.getString("description"));
         show(new() { ["name"] = name, ["description"] = description, ["payout"] = row.getZML("payout") }, afterAnimationCallback);
         return this;

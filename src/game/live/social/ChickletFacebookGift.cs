@@ -37,7 +37,7 @@ public sealed class ChickletFacebookGift : MonoChicklet, IDispatchInterceptor
                 return;
 
             if (reply.code == 1)
-                toState<StateAccepted>()?.setReward(Values.ToInt32(reply.parsed!.GetValueOrDefault("reward_id")));
+                toState<StateAccepted>()?.setReward(Values.ToInt32(reply.parsed?.GetValueOrDefault("reward_id")));
             else
                 toState<StateFailed>();
         }

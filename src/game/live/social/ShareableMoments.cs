@@ -13,11 +13,16 @@ public sealed class ShareableMoments : Component
 
     public static void Share(int momentTypeId, int typeTableTypeId, Dictionary<string, string>? dictionaryExtras, User? to)
     {
-        var moment = TypeSelect.Select("shareable_moments", momentTypeId)!;
+        if (TypeSelect.Select("shareable_moments", momentTypeId) is not { } moment)
+        {
+            Log.WarningOnce($"There is no shareable moment {momentTypeId} to share.");
+            return;
+        }
+
         var variables = new Dictionary<string, string>(dictionaryExtras ?? []);
         if (moment.getString("type_table") is { Length: > 0 } table)
         {
-            foreach (var (column, cell) in TypeSelect.Select(table, typeTableTypeId)!)
+            foreach (var (column, cell) in TypeSelect.Select(table, typeTableTypeId) ?? Enumerable.Empty<KeyValuePair<string, object?>>())
                 variables[column] = Values.ToText(cell);
         }
 

@@ -5,7 +5,13 @@ public sealed class SharedVipLevelUp : Toast, VipSync.IVipLevelUpPrefab
 {
     public object make(int levelId, Action callback)
     {
-        var tier = TypeSelect.Select("vips", levelId)!;
+        if (TypeSelect.Select("vips", levelId) is not { } tier)
+        {
+            Node.Destroy();
+            callback();
+            return this;
+        }
+
         var bonus = string.Format(Localization.vipBonusCurrent, MathF.Round(tier.getFloat("bonus") * 100));
         show(new() { ["name"] = tier.getString("name"), ["description"] = bonus }, callback);
         return this;

@@ -22,7 +22,7 @@ public static partial class AssetBundleLoader
     /// <summary>Raised after success and after failure.</summary>
     public static event Action<string>? OnBundleDownloadCompleted;
 
-    private static IEnumerable<TypeRow> Rows => TypeSelect.Exists(Table) ? TypeSelect.Select(Table)! : [];
+    private static IEnumerable<TypeRow> Rows => TypeSelect.Rows(Table);
 
     private static IEnumerable<TypeRow> RowsInUse =>
         Config.HardwarePlatform != PublishingEngine.HardwarePlatform.Editor || UseBundlesInEditor ? Rows : [];

@@ -33,7 +33,10 @@ public sealed class ChickletScratchcardSlot : MonoChicklet
     public ChickletScratchcardSlot make(int rewardId, int index, List<ModalScratchCard.StateActive.WinType>? winTypes)
     {
         (Index, WinTypes) = (index, winTypes);
-        var reward = _rewardContents = ZantheMLReader.parseInfo(TypeSelect.Select(ModalScratchCard.Prizes, rewardId)!.getZML("reward"))[0];
+        // A prize the table lacks shows as nothing; the server pays what it drew all the same.
+        var reward = _rewardContents =
+            ZantheMLReader.parseInfo(TypeSelect.Select(ModalScratchCard.Prizes, rewardId)?.getZML("reward") ?? ZantheML.Make("[]"))
+                .FirstOrDefault() ?? new("", "", 0, "", "");
         Node.Require<TieInDispatcher>().dispatch(new Dictionary<string, object?>
         {
             ["reward_icon"] = reward.flatLarge,

@@ -12,7 +12,7 @@ public class ModalCollection : MonoModal
     private Label _progressText = null!;
     private List<Image> _itemImages = [];
     private ZantheML? _randomCost;
-    private TypeRow _curTier = null!;
+    private TypeRow? _curTier;
     private int _curTierProgress;
     private int _curTierTotal;
     private int _zoneId;
@@ -24,7 +24,7 @@ public class ModalCollection : MonoModal
 
     private bool IsUltra => _categorySuffix != "";
 
-    private TypeRow Zone => TypeSelect.Select("zones", _zoneId)!;
+    private TypeRow? Zone => TypeSelect.Select("zones", _zoneId);
 
     public static ModalCollection Make(int zone) => Create<ModalCollection>().make(zone);
 
@@ -34,9 +34,11 @@ public class ModalCollection : MonoModal
     public virtual ModalCollection make(int zone)
     {
         Open(zone, "", Localization.collectionName);
-        _randomCost = Helpers.settingZML(RandomCostSetting, Zone.getInt("cost_per_card"))!;
-        _d["cost_amount"] = _randomCost.target();
-        _d["cost_flat"] = ZantheMLReader.parseInfo(_randomCost)[0].flat;
+        _randomCost = Zone is { } row ? Helpers.settingZML(RandomCostSetting, row.getInt("cost_per_card")) : null;
+        if (_randomCost is not null && ZantheMLReader.parseInfo(_randomCost) is [var cost, ..])
+            (_d["cost_amount"], _d["cost_flat"]) = (_randomCost.target(), cost.flat);
+        else
+            Log.WarningOnce("Random collection items have no price; they are not sold.");
         updateRandomButton();
         dispatch(_d);
         return this;
@@ -46,7 +48,7 @@ public class ModalCollection : MonoModal
 
     public void tapBuyRandom()
     {
-        if (_processing)
+        if (_processing || !_d.ContainsKey("cost_amount"))
             return;
 
         _processing = true;
@@ -55,7 +57,7 @@ public class ModalCollection : MonoModal
 
     public void tapClaim()
     {
-        if (_processing)
+        if (_processing || _curTier is null)
             return;
 
         _processing = true;
@@ -66,7 +68,7 @@ public class ModalCollection : MonoModal
     {
         (_zoneId, _categorySuffix) = (zone, categorySuffix);
         show(CanvasManager.Layer.Modal);
-        _d["zone_name"] = Localization.Localize(title, Zone.getString("name"));
+        _d["zone_name"] = Localization.Localize(title, Zone?.getString("name") ?? "");
         updateItems();
         updateTier();
         detectState();
@@ -82,7 +84,7 @@ public class ModalCollection : MonoModal
 
     private void updateItems()
     {
-        _items = [.. TypeSelect.Select(Items)!.where("zone_id", "=", _zoneId)];
+        _items = [.. TypeSelect.Rows(Items).where("zone_id", "=", _zoneId)];
         foreach (var (index, item) in _items.Index())
         {
             var order = index + 1;
@@ -101,17 +103,25 @@ public class ModalCollection : MonoModal
 
     private void updateTier()
     {
-        var tiers = TypeSelect.Select(Tiers)!.where("zone_id", "=", _zoneId).sort("tier");
+        var tiers = TypeSelect.Rows(Tiers).where("zone_id", "=", _zoneId).sort("tier");
         _numTiers = tiers.Count;
         _claims = tiers.Sum(tier => Owned(Tiers, tier, "claimed"));
-        _curTier = tiers[Math.Min(_claims, _numTiers - 1)];
+        _curTier = _numTiers > 0 ? tiers[Math.Min(_claims, _numTiers - 1)] : null;
+        if (_curTier is null)
+        {
+            // With no tiers there is nothing to collect towards, as when all are claimed.
+            Log.WarningOnce($"The collection of the zone {_zoneId} has no tiers.");
+            _d["tier"] = Localization.collectionsClaimed;
+            return;
+        }
 
         var prize = _curTier.getZML(IsUltra ? "ultra_prize" : "prize");
         _d["tier"] = _claims < _numTiers
             ? Localization.Localize(Localization.collectionTierReward, _curTier.getString("tier"))
             : Localization.collectionsClaimed;
         _d["tierRewardAmount"] = prize.target();
-        _d["tierRewardFlat"] = ZantheMLReader.parseInfo(prize)[0].flat;
+        if (ZantheMLReader.parseInfo(prize) is [var first, ..])
+            _d["tierRewardFlat"] = first.flat;
     }
 
     private void detectState()
@@ -123,7 +133,7 @@ public class ModalCollection : MonoModal
             : typeof(StateComplete));
     }
 
-    private void updateRandomButton() => _d["random_enabled"] = _claims < _curTier.getInt("tier");
+    private void updateRandomButton() => _d["random_enabled"] = _d.ContainsKey("cost_amount") && _claims < (_curTier?.getInt("tier") ?? 0);
 
     private void updateItemCounts(bool delaySpin)
     {
@@ -153,10 +163,17 @@ public class ModalCollection : MonoModal
         Redispatch();
         SoundPlayer.PlaySound("success");
 
-        var id = Values.ToInt32(r.parsed!["type"]);
+        // The counts above come from the rows; the item's flight needs the reply to say which it was.
+        var id = Values.ToInt32(r.parsed?.GetValueOrDefault("type"));
+        if (TypeSelect.Select(Items, id) is not { } item)
+        {
+            Log.WarningOnce($"A bought collection item {id} has no row to show it by.");
+            return;
+        }
+
         PolishingAtoB.Make()
             .setAnimation(PolishingAtoB.Animation.BurstSuck)
-            .setArtSourceSprite(TypeSelect.Select(Items, id)!.getString("flat"))
+            .setArtSourceSprite(item.getString("flat"))
             .setFrom("row1/container1")
             .setTo($"container{(id - 1) % ItemsPerZone + 2}")
             .play();
@@ -167,7 +184,7 @@ public class ModalCollection : MonoModal
         if (!Succeeded(r, Localization.FB_GIFTS_ERROR))
             return;
 
-        RewardParser.parse(Json.Write(r.parsed!["paid"]));
+        RewardParser.parse(Json.Write(r.parsed?.GetValueOrDefault("paid")));
         SoundPlayer.PlaySound("win");
         if (isClosed)
             return;

@@ -35,11 +35,17 @@ public sealed class ModalPostcard : MonoModal
     private bool isPostcardLocked =>
         curRow.getInt("postcard_order") != 1 && RowOf(curRow.getInt("id") - 1).getInt("claimed") <= 0;
 
-    public static ModalPostcard Make(int postcardId, int bingosBefore, int bingosAfter) =>
-        Create<ModalPostcard>().make(postcardId, bingosBefore, bingosAfter);
+    /// <summary>None when the table holds no postcards of its zone.</summary>
+    public static ModalPostcard? Make(int postcardId, int bingosBefore, int bingosAfter) =>
+        HasPostcards(RowOf(postcardId).getInt("zone"))
+            ? Create<ModalPostcard>().make(postcardId, bingosBefore, bingosAfter)
+            : null;
 
-    public static ModalPostcard Make(int zoneId)
+    public static ModalPostcard? Make(int zoneId)
     {
+        if (!HasPostcards(zoneId))
+            return null;
+
         var rows = RowsOfZone(zoneId);
         var row = rows.Find(postcard => postcard.getInt("claimed") <= 0) ?? rows[^1];
         return Make(row.getInt("id"), row.getInt("bingos"), row.getInt("bingos"));
@@ -75,10 +81,19 @@ public sealed class ModalPostcard : MonoModal
         RewardParser.parse(curRow.getString("prize"), modal: this);
     }
 
+    private static bool HasPostcards(int zone)
+    {
+        if (RowsOfZone(zone).Count > 0)
+            return true;
+
+        Log.WarningOnce($"There are no postcards of the zone {zone} to show.");
+        return false;
+    }
+
     private static ZantheRow RowOf(int id) => Game.Me.getRowSet(Postcards).getOrCreate(id);
 
     private static List<ZantheRow> RowsOfZone(int zone) =>
-        [.. TypeSelect.Select(Postcards)!.where("zone", "=", zone).Select(postcard => RowOf(postcard.id))];
+        [.. TypeSelect.Rows(Postcards).where("zone", "=", zone).Select(postcard => RowOf(postcard.id))];
 
     private void buildPostcards()
     {

@@ -38,7 +38,7 @@ public sealed partial class ModalScratchCard
         // No reward fills more than four cells, unless the table has too few rewards for that.
         private static TypeRow DrawFiller(TypeRow prize, Dictionary<string, int> uses)
         {
-            var table = TypeSelect.Select(Prizes)!;
+            var table = TypeSelect.Rows(Prizes);
             var others = table.Where(row => row.id < table.count && row.getString("reward") != prize.getString("reward")).ToList();
             var unspent = others.FindAll(row => uses.GetValueOrDefault(row.getString("reward")) < GRID_SIZE);
             var choice = unspent.Count > 0 ? unspent : others.Count > 0 ? others : [prize];

@@ -11,7 +11,8 @@ public sealed partial class ModalScratchCard : MonoModal
     private int _lastRewardId;
     private bool _closing;
 
-    private TypeRow Prize => TypeSelect.Select(Prizes, _lastRewardId)!;
+    // None when the table lacks the prize that the server drew, which then goes unshown but not unpaid.
+    private TypeRow? Prize => TypeSelect.Select(Prizes, _lastRewardId);
 
     public static ModalScratchCard Make() => Create<ModalScratchCard>().make();
 
@@ -49,8 +50,8 @@ public sealed partial class ModalScratchCard : MonoModal
 
     public void tapInfo()
     {
-        if (!_closing)
-            ModalMessage.About(TypeSelect.Select(Wallet.RowSet, Wallet.ScratchCards)!);
+        if (!_closing && TypeSelect.Select(Wallet.RowSet, Wallet.ScratchCards) is { } scratchCards)
+            ModalMessage.About(scratchCards);
     }
 
     /// <summary>A card that was dealt is shown and paid out first.</summary>
@@ -100,7 +101,8 @@ public sealed partial class ModalScratchCard : MonoModal
     private void doClaim()
     {
         SoundPlayer.PlaySound("levelUp");
-        RewardParser.parse(Prize.getString("reward"), Prize.getInt("amount"), modal: this);
+        if (Prize is { } prize)
+            RewardParser.parse(prize.getString("reward"), prize.getInt("amount"), modal: this);
         _tray.clear();
         detectState();
     }
@@ -110,10 +112,12 @@ public sealed partial class ModalScratchCard : MonoModal
         public override void enter(Dictionary<string, object?>? parameters)
         {
             base.enter(parameters);
-            var reward = ZantheMLReader.parseInfo(_m.Prize.getZML("reward"))[0];
+            if (_m.Prize is not { } prize || ZantheMLReader.parseInfo(prize.getZML("reward")) is not [var reward, ..])
+                return;
+
             _m._stateActiveDispatcher.dispatch(new Dictionary<string, object?>
             {
-                ["reward_amount"] = reward.amount * _m.Prize.getInt("amount"),
+                ["reward_amount"] = reward.amount * prize.getInt("amount"),
                 ["reward_icon"] = reward.flat,
             });
         }

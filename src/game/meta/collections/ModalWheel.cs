@@ -14,7 +14,8 @@ public sealed class ModalWheel : MonoModal
     private Node _prizeMatrix = null!;
     private Label _ultraCount = null!;
     private CollectionCounter _collectionCounter = null!;
-    private ZantheML _respinCost = null!;
+    // None when the settings give no price, and then no respin is offered.
+    private ZantheML? _respinCost;
     private bool _claimed;
     private int _numActiveWheels;
     private int _currentWheel;
@@ -30,7 +31,7 @@ public sealed class ModalWheel : MonoModal
         .. Enumerable.Range(0, MostWheels)
             .Select(index => $"wheel{index}")
             .TakeWhile(key => r.parsed?.ContainsKey(key) == true)
-            .Select(key => r.parsed![key] as Dictionary<string, object?> ?? []),
+            .Select(key => r.parsed?.GetValueOrDefault(key) as Dictionary<string, object?> ?? []),
     ];
 
     public ModalWheel make(List<Dictionary<string, object?>> wheelInfo, int ultraMultiplierId, int zoneId)
@@ -39,15 +40,15 @@ public sealed class ModalWheel : MonoModal
         (_numActiveWheels, _currentWheel) = (wheelInfo.Count, 0);
         _collectionCounter = new(zoneId);
         _collectionCounter.CountChanged += updateCounter;
-        _respinCost = Helpers.settingZML(RespinCostSetting)!;
+        _respinCost = Helpers.settingZML(RespinCostSetting);
         _ultraCount.Text = Game.Me.ultraCollectionProgressString(zoneId, ultraMultiplierId > 1);
-        foreach (var (wheel, row) in _wheels.Zip(TypeSelect.Select("ultra_wheels")!))
+        foreach (var (wheel, row) in _wheels.Zip(TypeSelect.Rows("ultra_wheels")))
             wheel.setUnlockText(row.getInt("bingo_cost"));
         foreach (var (wheel, contents) in _wheels.Zip(wheelInfo))
             wheel.setup(contents);
         _respinArea.SetActive(false);
         highlightTier();
-        show(CanvasManager.Layer.Modal, new() { ["respin_cost"] = _respinCost.target() });
+        show(CanvasManager.Layer.Modal, new() { ["respin_cost"] = _respinCost?.target() ?? 0 });
         return this;
     }
 
@@ -73,11 +74,11 @@ public sealed class ModalWheel : MonoModal
 
     public void tapRespin()
     {
-        if (_numActiveWheels == 0 || !_claimed)
+        if (_numActiveWheels == 0 || !_claimed || _respinCost is not { } cost)
             return;
 
         SetClaimed(false);
-        _ = new ResolveCurrency(_respinCost, () => _ = new Server.WheelRespin(_ultraMultiplierId, Respun), GoOn, unresolved: GoOn);
+        _ = new ResolveCurrency(cost, () => _ = new Server.WheelRespin(_ultraMultiplierId, Respun), GoOn, unresolved: GoOn);
 
         void GoOn() => SetClaimed(true);
     }
@@ -116,7 +117,7 @@ public sealed class ModalWheel : MonoModal
     private void SetClaimed(bool claimed)
     {
         _claimed = _continueButton.Interactable = claimed;
-        _respinArea.SetActive(claimed);
+        _respinArea.SetActive(claimed && _respinCost is not null);
     }
 
     private void SetCaption(string text) => _continueButton.Node.GetInChildren<Label>()!.Text = text;

@@ -39,7 +39,7 @@ public sealed class SharedPostcard : Component
         _pawn.Node.SetActive(false);
         _curIndex = _startIndex = startIndex - 1;
         _endIndex = endIndex - 1;
-        _bingoTarget = TypeSelect.Select("postcards", id)!.getInt("bingo_target");
+        _bingoTarget = TypeSelect.Select("postcards", id)?.getInt("bingo_target") ?? 0;
         if (startIndex != endIndex || Game.Me.getRowSet("postcards").getOrCreate(id).getInt("claimed") <= 0)
             Plot(_pawn.Node);
         _pawn.Node.SetAsLastSibling();

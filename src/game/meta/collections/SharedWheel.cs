@@ -49,7 +49,8 @@ public sealed class SharedWheel : MonoStateMachine
         {
             var text = Values.ToText(value);
             var rewards = int.TryParse(text, out var itemId) ? [] : ZantheMLReader.parseInfo(ZantheML.Make(text));
-            var sprite = itemId > 0 ? ModalCollection.UltraPicture(TypeSelect.Select(Items, itemId)!) : rewards[0].flatLarge;
+            var sprite = itemId > 0 ? TypeSelect.Select(Items, itemId) is { } item ? ModalCollection.UltraPicture(item) : ""
+                : rewards.FirstOrDefault()?.flatLarge ?? "";
             Helpers.SetImage(icon, sprite);
             if (key == Values.ToText(_index))
                 SetPrize(sprite, itemId, rewards);

@@ -14,7 +14,7 @@ public sealed class ModalDailyBonusIncrease : MonoModal
     public ModalDailyBonusIncrease make(int newLevel)
     {
         show(CanvasManager.Layer.Modal);
-        var levels = TypeSelect.Select("levels")!;
+        var levels = TypeSelect.Rows("levels");
         var bonus = levels[newLevel]!.getInt(Bonus);
         var lastLowerBonus = levels.where(Bonus, "=", bonus).first!.prev;
         var firstHigherBonus = levels.where(Bonus, ">", bonus).first ?? levels[newLevel]!;

@@ -63,7 +63,7 @@ public sealed class ModalDailyLogin : MonoModal
         {
             base.enter(parameters);
             _m._tapped = false;
-            var amount = Helpers.settingZML(RewardSetting, Game.Me.levelBonus())!.target();
+            var amount = Helpers.settingZML(RewardSetting, Game.Me.levelBonus())?.target() ?? 0;
             _m._collectText.value = amount;
             _m.dispatch(new() { ["amount_available"] = Values.ToText(amount) });
         }

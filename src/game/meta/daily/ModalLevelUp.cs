@@ -14,7 +14,7 @@ public sealed class ModalLevelUp : TwoRewardModal
     /// <summary>Whether the dialog closed because the server would not grant a level.</summary>
     public bool refused { get; private set; }
 
-    private static TypeRow CurrentLevel => TypeSelect.Select("levels", Game.Me.getLevel())!;
+    private static TypeRow? CurrentLevel => TypeSelect.Select("levels", Game.Me.getLevel());
 
     public static ModalLevelUp Make() => Create<ModalLevelUp>().make();
 
@@ -85,7 +85,7 @@ public sealed class ModalLevelUp : TwoRewardModal
         var stars = SharedStarPop.Make(_levelText.Node.Parent!, 3, false).Node;
         stars.SetAsFirstSibling();
         stars.LocalPosition = _levelText.Node.LocalPosition;
-        showRewards(ZantheMLReader.parseInfo(CurrentLevel.getZML("payout")));
+        showRewards(ZantheMLReader.parseInfo(CurrentLevel?.getZML("payout") ?? ZantheML.Make((string?)null)));
         _levelText.Text = $"{Game.Me.getLevel()}";
         _punch.Restart();
         showClaim(true);
@@ -120,7 +120,7 @@ public sealed class ModalLevelUp : TwoRewardModal
 
     private void doLevelGift()
     {
-        if (CurrentLevel.getString("gift") is not "" and var gift)
+        if (CurrentLevel?.getString("gift") is { Length: > 0 } gift)
             ModalShowReward.Make(RewardParser.returnParsed(gift)).onClose += level;
         else
             level();

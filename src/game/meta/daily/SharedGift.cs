@@ -29,7 +29,7 @@ public sealed class SharedGift : MonoStateMachine
     private void updateCache()
     {
         _curLevel = Game.Me.getLevel();
-        var ahead = TypeSelect.Select("levels")!.where("id", ">", _curLevel);
+        var ahead = TypeSelect.Rows("levels").where("id", ">", _curLevel);
         _nextGiftId = ahead.FirstOrDefault(level => level.getString("gift") != "")?.id ?? 0;
         Node.Require<TieInDispatcher>().dispatch(new TieInDataSource { ["level"] = _nextGiftId });
     }

@@ -36,7 +36,7 @@ public sealed class ModalBonusCodes : MonoModal
         if (!accepted)
             return;
 
-        RewardParser.parse(Json.Write(r.parsed!.GetValueOrDefault("payout")));
+        RewardParser.parse(Json.Write(r.parsed?.GetValueOrDefault("payout")));
         close();
     }
 }

@@ -16,6 +16,9 @@ public static class Wallet
 
     public static int Amount(int currency) => Row(currency).getInt("amount");
 
+    /// <summary>Sets a balance on the client alone, as a charge does; the server's rows overwrite it.</summary>
+    public static void SetAmount(int currency, int amount) => Row(currency)["amount"] = amount;
+
     /// <summary>Says that the player is short of the currency, and offers more.</summary>
     public static string ShortageText(int currency) =>
         Localization.Localize(Localization.cannotAfford, Row(currency).getString("name_plural"));

@@ -41,11 +41,20 @@ public sealed partial class ModalShop
         public int PlacementId => Type == ItemType.Shop ? Math.Max(0, Row.getInt("ad_placement")) : 0;
 
         /// <summary>The items of a shop group as it lists them.</summary>
-        public static List<ShopItem> Of(TypeRow group) =>
-        [
-            .. (group.getJsonList("items") ?? []).Select(Values.ToMap).Select(entry => new ShopItem(
-                TypeSelect.Select(Values.ToText(entry["type"]), entry["id"])!, Values.ToInt32(entry["item_order"]))),
-        ];
+        public static List<ShopItem> Of(TypeRow group)
+        {
+            List<ShopItem> items = [];
+            foreach (var entry in (group.getJsonList("items") ?? []).Select(Values.ToMap))
+            {
+                var (table, id) = (Values.ToText(entry.GetValueOrDefault("type")), entry.GetValueOrDefault("id"));
+                if (TypeSelect.Select(table, id) is { } row)
+                    items.Add(new(row, Values.ToInt32(entry.GetValueOrDefault("item_order"))));
+                else
+                    Log.WarningOnce($"The shop group {group.id} lists {table} {Values.ToText(id)}, which has no row; it is left out.");
+            }
+
+            return items;
+        }
 
         public void recalculate()
         {

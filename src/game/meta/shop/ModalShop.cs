@@ -21,7 +21,7 @@ public sealed partial class ModalShop : PurchasingModal
 
     public enum OpenTo { Cards, Premium, PowerUps, Keys, Cash }
 
-    private TypeRow Currency => TypeSelect.Select("currencies", CURRENCY_TYPES[_currentGroup])!;
+    private TypeRow? Currency => TypeSelect.Select("currencies", CURRENCY_TYPES[_currentGroup]);
 
     public static ModalShop Make(OpenTo openTo) => Create<ModalShop>().make(openTo);
 
@@ -36,6 +36,12 @@ public sealed partial class ModalShop : PurchasingModal
 
     public void tapChangeGroup(int groupId)
     {
+        if (groupId >= _groups.Count)
+        {
+            Log.WarningOnce($"The shop has no group for its tab {groupId}.");
+            return;
+        }
+
         _buttons[_currentGroup].Interactable = true;
         _buttons[groupId].Interactable = false;
         loadGroupInfo(groupId);
@@ -62,8 +68,8 @@ public sealed partial class ModalShop : PurchasingModal
             ModalKeyInfo.Make();
         else if (_currentGroup == (int)OpenTo.PowerUps)
             ModalPowerUpInfo.Make();
-        else
-            ModalMessage.About(Currency);
+        else if (Currency is { } currency)
+            ModalMessage.About(currency);
     }
 
     public override void close()
@@ -71,8 +77,6 @@ public sealed partial class ModalShop : PurchasingModal
         if (!_buying)
             base.close();
     }
-
-    public override void onTranscationSuccess() => endAttempt();
 
     protected override void buyIAPCallback()
     {
@@ -94,6 +98,7 @@ public sealed partial class ModalShop : PurchasingModal
 
     private void celebrate()
     {
+        endAttempt();
         if (isClosed)
             return;
 
@@ -110,10 +115,10 @@ public sealed partial class ModalShop : PurchasingModal
 
         toState<StateLoaded>();
         _saleIds = (request.parsed?.GetValueOrDefault("sales") as List<object?> ?? []).ConvertAll(Values.ToInt32);
-        var groups = TypeSelect.Select("shop_groups")!.where("shown", "=", 1).where("ad_display", "=", 0);
+        var groups = TypeSelect.Rows("shop_groups").where("shown", "=", 1).where("ad_display", "=", 0);
         _groups = [];
         for (var id = 1; id <= groups.count; id++)
-            _groups.Add(groups[id]!);
+            _groups.AddRange(groups[id] is { } group ? [group] : []);
         _itemMatrix = new ShopItem[]?[_groups.Count];
         _vipBonus = Game.Me.vipBonus();
         tapChangeGroup((int)_openCard);
@@ -171,7 +176,7 @@ public sealed partial class ModalShop : PurchasingModal
             : "largeItem/priceContainer/priceButton";
         PolishingAtoB.Make().setFrom(from).setTo(Counters[_currentGroup]).setAnimation(PolishingAtoB.Animation.BurstSuck)
             .setAmount(Math.Min(MostFlyingIcons, payoutOf(itemsOf(_currentGroup)[_buyingIndex])), IconInterval)
-            .setArtSourceSprite(Currency.getString("flat")).setCallback(callback).play();
+            .setArtSourceSprite(Currency?.getString("flat") ?? "").setCallback(callback).play();
     }
 
     public sealed class StateLoading : MonoState;

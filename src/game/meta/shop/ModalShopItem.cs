@@ -18,7 +18,7 @@ public sealed class ModalShopItem : PurchasingModal
     private bool _watchingAd;
     private bool _rewardFlies;
 
-    private TypeRow Currency => TypeSelect.Select("currencies", _currencyId)!;
+    private TypeRow? Currency => TypeSelect.Select("currencies", _currencyId);
 
     public static ModalShopItem Make(int currencyId, Action? buyCallback, Action? closeCallback) =>
         Create<ModalShopItem>().make(currencyId, buyCallback, closeCallback);
@@ -26,7 +26,7 @@ public sealed class ModalShopItem : PurchasingModal
     public ModalShopItem make(int currencyId, Action? buyCallback, Action? closeCallback)
     {
         (_currencyId, _buyCallback, _closeCallback) = (currencyId, buyCallback, closeCallback);
-        var groups = TypeSelect.Select("shop_groups")!.where("currency_id", "=", currencyId).where("shown", "=", 1);
+        var groups = TypeSelect.Rows("shop_groups").where("currency_id", "=", currencyId).where("shown", "=", 1);
         if (groups.sort("ad_display", desc: true) is [var group, ..])
             _itemList = ModalShop.ShopItem.Of(group);
 
@@ -36,8 +36,8 @@ public sealed class ModalShopItem : PurchasingModal
         Node.Find("content/topContainer/currencyDisplayCash")!.SetActive(currencyId != Wallet.Coins);
         Dictionary<string, object?> values = new()
         {
-            ["currency_icon"] = Currency.getString("flat_large"),
-            ["title"] = Localization.Localize(Localization.buySomeCurrency, Currency.getString("name_plural")),
+            ["currency_icon"] = Currency?.getString("flat_large") ?? "",
+            ["title"] = Localization.Localize(Localization.buySomeCurrency, Currency?.getString("name_plural") ?? ""),
             ["diamonds_apart"] = currencyId != Wallet.Diamonds,
         };
         for (var slot = 0; slot < _buyButtons.Count; slot++)
@@ -99,7 +99,7 @@ public sealed class ModalShopItem : PurchasingModal
     /// <summary>It grows with the best zone that the player has reached.</summary>
     private static int TicketAdPayout()
     {
-        var best = TypeSelect.Select("zones")!.OrderBy(zone => zone.id)
+        var best = TypeSelect.Rows("zones").OrderBy(zone => zone.id)
             .TakeWhile(zone => zone.getZML("required_level").canAfford());
         return (int)(Helpers.settingZML(TicketAdPayoutSetting, best.LastOrDefault()?.getInt("reward_mult") ?? 1)?.target() ?? 0);
     }
@@ -157,7 +157,7 @@ public sealed class ModalShopItem : PurchasingModal
         // The dialog closes once the reward has flown, so the purchase stays under way and no other can begin.
         _rewardFlies = true;
         After(Beat, _currencyDisplayAmount.zmlAutoUpdateOn);
-        PolishingAtoB.Make().setArtSourceSprite(Currency.getString("flat_large"))
+        PolishingAtoB.Make().setArtSourceSprite(Currency?.getString("flat_large") ?? "")
             .setFrom(Node.Find("content/anchor/itemContainer/items")!.Children[_selectedIndex]).setTo(_imageIcon)
             .setAnimation(PolishingAtoB.Animation.BurstSuck)
             .setAmount(Math.Min(payoutOf(_selectedIndex), MostFlyingIcons), IconInterval)

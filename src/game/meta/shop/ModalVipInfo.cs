@@ -7,7 +7,7 @@ public sealed class ModalVipInfo : MonoModal
 
     public ModalVipInfo make()
     {
-        var (level, tiers) = (Game.Me.vipLevel(), TypeSelect.Select("vips")!);
+        var (level, tiers) = (Game.Me.vipLevel(), TypeSelect.Rows("vips"));
         show(CanvasManager.Layer.Modal, new()
         {
             ["bonus"] = Percent(Localization.vipBonusCurrent, Game.Me.vipBonus()),

@@ -9,6 +9,10 @@ public abstract class PurchasingModal : PausingModal, PublishingIAP.IIAPDelegate
     protected List<Button> _buyButtons = [];
     protected bool _buying;
 
+    // Once the server has credited a purchase, the attempt lasts until the dialog has shown it, so that the second tap of a
+    // double tap, landing while the reward flies, cannot buy again.
+    private bool _credited;
+
     public void onFailedToInitialize() => endAttempt();
 
     public void onInvalidProduct() => endAttempt();
@@ -27,20 +31,27 @@ public abstract class PurchasingModal : PausingModal, PublishingIAP.IIAPDelegate
 
     public virtual void onTranscationSuccess() { }
 
-    public virtual void onTranscationEnd() => endAttempt();
+    public virtual void onTranscationEnd()
+    {
+        if (!_credited)
+            endAttempt();
+    }
 
     public void onTransactionPending() { }
 
     // The store may deliver a purchase long after the dialog that last bought one has gone.
     public void onServerSuccess(ServerRequest request)
     {
-        if (!isClosed)
-            buyIAPCallback();
+        if (isClosed)
+            return;
+
+        _credited = _buying;
+        buyIAPCallback();
     }
 
     public virtual void onServerFailed(ServerRequest request) => fail(Localization.shopFailed);
 
-    /// <summary>The server has credited a store purchase.</summary>
+    /// <summary>The server has credited a store purchase; the dialog calls <see cref="endAttempt"/> once it has shown it.</summary>
     protected abstract void buyIAPCallback();
 
     /// <summary>False while another purchase is under way.</summary>
@@ -63,7 +74,7 @@ public abstract class PurchasingModal : PausingModal, PublishingIAP.IIAPDelegate
 
     private void setBuying(bool buying)
     {
-        _buying = buying;
+        (_buying, _credited) = (buying, buying && _credited);
         _buyButtons.ForEach(button => button.Interactable = !buying);
     }
 }

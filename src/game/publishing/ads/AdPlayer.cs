@@ -91,7 +91,7 @@ public sealed class AdPlayer : StateMachine
 
             if (TypeSelect.Exists(AdPlacement.Table))
             {
-                foreach (var row in TypeSelect.Select(AdPlacement.Table)!)
+                foreach (var row in TypeSelect.Rows(AdPlacement.Table))
                 {
                     var interstitial = row.GetValueOrDefault("ad_type") is nameof(AdType.Interstitial);
                     _m._placements[row.id] = new(row, _m._drivers[interstitial ? AdType.Interstitial : AdType.Rewarded]);

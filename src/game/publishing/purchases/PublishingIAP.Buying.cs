@@ -22,7 +22,7 @@ public sealed partial class PublishingIAP
             HashSet<string> appleIds = [""];
             HashSet<string> playIds = [""];
             List<ProductListing> listings = [];
-            foreach (var row in TypeSelect.Select(Table)!.where("active", "=", 1))
+            foreach (var row in TypeSelect.Rows(Table).where("active", "=", 1))
             {
                 var (apple, play) = (row.getString("itunes_package"), row.getString("play_package"));
                 var price = Values.ParseOrZero(row.getString("price_usd"));

@@ -5,7 +5,6 @@ public sealed class BatchServerRequest(List<ServerRequest>? batch) : IServerRequ
 {
     private readonly List<ServerRequest> _batch = batch ?? [];
     private HttpForm? _form;
-    private bool _unanswered;
 
     public int runCount { get; private set; }
 
@@ -28,7 +27,6 @@ public sealed class BatchServerRequest(List<ServerRequest>? batch) : IServerRequ
 
     public void socketError()
     {
-        _unanswered = true;
         ServerRequest.DispatchSocketError(retry, this);
     }
 
@@ -71,8 +69,6 @@ public sealed class BatchServerRequest(List<ServerRequest>? batch) : IServerRequ
 
         ServerRequest.ActiveRequestsDescrement();
         ServerRequest.EndBatchRequest();
-        if (_unanswered && !_batch.TrueForAll(request => request.IsErrorReport))
-            ServerRequest.FetchRowsAfterLostReply();
     }
 
     private HttpForm MakeForm()

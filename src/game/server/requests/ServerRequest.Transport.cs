@@ -42,17 +42,6 @@ public sealed partial class ServerRequest
             OnSocketError?.Invoke(retry);
     }
 
-    /// <summary>
-    /// After an attempt that got no reply, the server may have carried the command out already. Its reply then carried rows
-    /// that the next attempt does not change again, so the game fetches them all.
-    /// </summary>
-    internal static void FetchRowsAfterLostReply()
-    {
-        // Before sign-in there are no rows of the player's to fetch.
-        if (Token.Length > 0)
-            _ = new ServerBase.GetMe(null, true);
-    }
-
     internal static void WriteEnvelope(Dictionary<string, string> data, string method)
     {
         data["c"] = method;

@@ -10,8 +10,17 @@ public sealed partial class ServerRequest : IServerRequest
     private readonly Dictionary<string, byte[]>? _fileUploads;
     private readonly SendBehaviour _sendBehaviour;
     private readonly Batchability _batachability;
-    private bool _unanswered;
     private HttpForm? _form;
+
+    // The commands that spend what the player holds. A control whose tap sends one takes no other tap until its answer has
+    // been handled, retries included, so that a double tap pays once on every screen.
+    private static readonly HashSet<string> Spending =
+    [
+        "GameBegin", "BuyMoreBalls", "ShopBuyitem", "ItemCollectionBuy", "ItemCollectionClaim", "BuyPackageWithDiamonds",
+        "SalePackageBuy", "WheelRespin", "CurrencyTopUp", "ChestOpen", "ScratchCardClaim",
+    ];
+
+    private readonly IDisposable? _tapHold;
 
     public ServerRequest(
         string method,
@@ -33,6 +42,7 @@ public sealed partial class ServerRequest : IServerRequest
         _sendBehaviour = sendBehaviour;
         _fileUploads = fileUploads;
         _batachability = batchability == Batchability.AutoDetect ? DetectBatchability() : batchability;
+        _tapHold = Spending.Contains(method) ? Control.Tapping?.Hold() : null;
 
         if (sendBehaviour == SendBehaviour.Immediate)
             run();
@@ -89,7 +99,6 @@ public sealed partial class ServerRequest : IServerRequest
 
     public void socketError()
     {
-        _unanswered = true;
         DispatchSocketError(retry, this);
     }
 
@@ -117,8 +126,6 @@ public sealed partial class ServerRequest : IServerRequest
         if (_sendBehaviour == SendBehaviour.InQueue)
             EndBatchRequest();
         ActiveRequestsDescrement();
-        if (_unanswered && _process && _endpointOverride is null && method is not ("GetMe" or "ErrorLog"))
-            FetchRowsAfterLostReply();
     }
 
     public void setParsed(Dictionary<string, object?>? reply) => parsed = reply;
@@ -136,6 +143,10 @@ public sealed partial class ServerRequest : IServerRequest
 
             Log.Info("EXCEPTION: " + error.Message);
             Log.Error(error.ToString());
+        }
+        finally
+        {
+            _tapHold?.Dispose();
         }
     }
 

@@ -21,11 +21,13 @@ public sealed partial class TieInReceiver
         switch (_applyTo)
         {
             case ApplyTo.Text or ApplyTo.RichText: Node.Require<Label>().Text = Values.ToText(value); break;
-            case ApplyTo.TextColor: Node.Require<Label>().Color = (Color)value; break;
+            case ApplyTo.TextColor when value is Color color: Node.Require<Label>().Color = color; break;
             case ApplyTo.ImageSource when value is Sprite sprite: Node.Require<Image>().Sprite = sprite; break;
             case ApplyTo.ImageSource: Helpers.SetImage(Node.Require<Image>(), Values.ToText(value)); break;
             case ApplyTo.ImageFill: Node.Require<Image>().FillAmount = Number(value); break;
-            case ApplyTo.ImageColor: Node.Require<Image>().Color = (Color)value; break;
+            case ApplyTo.ImageColor when value is Color color: Node.Require<Image>().Color = color; break;
+            // A colour the data did not give leaves the one the template has.
+            case ApplyTo.TextColor or ApplyTo.ImageColor: Log.WarningOnce($"{Node.Path} was given {value} for a colour."); break;
             case ApplyTo.ImageURL when value is string url: RemoteImageLoader.LoadImage(Node.Require<Image>(), url); break;
             case ApplyTo.Enabled: Show(value); break;
             case ApplyTo.ButtonCallback: Listen(Node.Require<Button>(), (Action)value); break;
@@ -41,7 +43,8 @@ public sealed partial class TieInReceiver
                 Node.Require<MonoTray>().fillWith((IEnumerable<object?>)value);
                 break;
             case ApplyTo.Teletype: Node.Require<Teletype>().play(Values.ToText(value)); break;
-            case ApplyTo.PolishingTextTween: Node.Require<PolishingTextTween>().setValue(Number(value)); break;
+            // An amount stays in double precision, which holds every whole number that a balance can be.
+            case ApplyTo.PolishingTextTween: Node.Require<PolishingTextTween>().setValue(Values.ToDouble(value)); break;
             case ApplyTo.MLDisplay:
                 Node.Require<MLDisplay>().show(value as ZantheML ?? ZantheML.Make(Values.ToText(value)));
                 break;

@@ -29,7 +29,12 @@ public sealed class MainScreenManager : Component
 
     public void toLobby() => Show<SharedLobby>(Screen.Lobby, _lobbyScreen).make();
 
-    public void toPreGame(int zone) => Show<SharedPreGame>(Screen.PreGame, _preGameScreen).make(zone);
+    /// <summary>Opens a zone's card choice, unless the tables lack what a round there needs.</summary>
+    public void toPreGame(int zone)
+    {
+        if (RoundTables.Playable(zone, SharedPreGame.FirstUltraMultiplier))
+            Show<SharedPreGame>(Screen.PreGame, _preGameScreen).make(zone);
+    }
 
     public void clear()
     {

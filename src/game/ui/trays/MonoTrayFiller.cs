@@ -53,7 +53,7 @@ public sealed class MonoTrayFiller : Component
     private List<TypeRow> TableRows()
     {
         var table = _whereFilters.Aggregate(
-            TypeSelect.Select(_tableName)!, (rows, filter) => rows.where(filter._column, filter._operator, filter._value));
+            TypeSelect.Rows(_tableName), (rows, filter) => rows.where(filter._column, filter._operator, filter._value));
         return _sortColumn == "" ? [.. table] : table.sort(_sortColumn, _sortDescending);
     }
 

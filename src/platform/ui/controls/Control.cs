@@ -6,11 +6,18 @@ public abstract class Control : Component, IPointerHandler, ITappable
     private bool _hovered;
     private bool _pressed;
     private float _swell;
+    private int _holds;
 
     /// <summary>Raised when any control that is not silent is tapped.</summary>
     public static event Action? Tapped;
 
+    /// <summary>The control whose tap is being handled, while its handlers run.</summary>
+    public static Control? Tapping { get; private set; }
+
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether something that a tap set off keeps the control from taking another.</summary>
+    public bool IsHeld => _holds > 0;
 
     /// <summary>Off for blockers and other surfaces that should not look like buttons.</summary>
     public bool Reacts { get; set; } = true;
@@ -41,18 +48,18 @@ public abstract class Control : Component, IPointerHandler, ITappable
         {
             case PointerPhase.Enter or PointerPhase.Exit: _hovered = phase == PointerPhase.Enter; break;
             case PointerPhase.Down or PointerPhase.Up: _pressed = phase == PointerPhase.Down; break;
-            case PointerPhase.Click when IsUsable:
+            case PointerPhase.Click when IsUsable && !IsHeld:
                 Tap();
                 break;
         }
     }
 
     /// <summary>
-    /// Taps it as a key would, if a tap at its centre would reach it: nothing covers it, and it can be used.
+    /// Taps it as a key would, if a tap at its centre would reach it: nothing covers it, it can be used and it is not held.
     /// </summary>
     public bool TapIfReachable()
     {
-        if (!IsUsable || Node.GetInParents<Canvas>() is not { } canvas)
+        if (!IsUsable || IsHeld || Node.GetInParents<Canvas>() is not { } canvas)
             return false;
 
         var centre = Vector2.Transform(Node.WorldRect.Center, canvas.WorldToScreen);
@@ -63,11 +70,42 @@ public abstract class Control : Component, IPointerHandler, ITappable
         return true;
     }
 
+    /// <summary>
+    /// Keeps the control from taking taps until the hold is let go, as while the outcome of what its tap set off is unknown.
+    /// Letting go twice is letting go once.
+    /// </summary>
+    public IDisposable Hold()
+    {
+        _holds++;
+        return new Holding(this);
+    }
+
     private void Tap()
     {
         if (!Silent)
             Log.Guard(Tapped);
-        Clicked();
+        var outer = Tapping;
+        Tapping = this;
+        try
+        {
+            Clicked();
+        }
+        finally
+        {
+            Tapping = outer;
+        }
+    }
+
+    private sealed class Holding(Control control) : IDisposable
+    {
+        private Control? _control = control;
+
+        public void Dispose()
+        {
+            if (_control is { } held)
+                held._holds--;
+            _control = null;
+        }
     }
 
     // Only the drawing swells, so the game's own tweens of the node's scale are not disturbed.

@@ -20,8 +20,8 @@ public sealed class ModalPause : PausingModal
     {
         show(CanvasManager.Layer.Modal);
         _ballSpeed = HallInformation.BallSpeed;
-        if (!IsLive(_ballSpeed))
-            choose(TypeSelect.Select("ball_speeds", DefaultSpeedId)!);
+        if (!IsLive(_ballSpeed) && TypeSelect.Select("ball_speeds", DefaultSpeedId) is { } speed)
+            choose(speed);
         _soundButtonToggle.SetSilently(!SoundPlayer.Mute);
         _musicButtonToggle.SetSilently(!MusicPlayer.Mute);
         _voicesButtonToggle.SetSilently(!VoicePlayer.Mute);

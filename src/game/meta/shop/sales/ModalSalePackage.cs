@@ -97,7 +97,14 @@ public sealed class ModalSalePackage : PurchasingModal
 
     private void showPackage(TypeRow package)
     {
-        _product = TypeSelect.Select("iaps", package.getInt("iap_id"))!;
+        // Without its store product the offer cannot be bought; its price button then closes the dialog.
+        _product = TypeSelect.Select("iaps", package.getInt("iap_id"));
+        if (_product is null)
+        {
+            Log.WarningOnce($"The sale package {package.id} names the product {package.getInt("iap_id")}, which has no row.");
+            return;
+        }
+
         if (pricedInDiamonds)
         {
             toState<StatePriceDiamond>();

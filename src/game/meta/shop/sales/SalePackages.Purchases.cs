@@ -102,7 +102,7 @@ public sealed partial class SalePackages
 
         private void claimed(ServerRequest request)
         {
-            if (request.code == 1 && request.parsed!.ContainsKey("paid"))
+            if (request.code == 1 && request.parsed?.ContainsKey("paid") == true)
                 _payoutAndContinue(request, claimNext);
             else
                 claimNext();

@@ -14,7 +14,7 @@ public sealed class SharedMlDisplay : Component
     public SharedMlDisplay make(ZantheMLReaderResult reward)
     {
         res = reward;
-        _amount.Text = MathF.Floor(reward.amount * (1 + Game.Me.vipBonus())).ToString("N0");
+        _amount.Text = Amounts.WithBonus(reward.amount, Game.Me.vipBonus()).ToString("N0");
         _flat.Sprite = Helpers.ResourceLoad<Sprite>(reward.flatLarge);
         Node.SetCanvasLayer(CanvasManager.Layer.UI);
         return this;

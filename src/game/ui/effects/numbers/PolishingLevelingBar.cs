@@ -28,7 +28,7 @@ public sealed partial class PolishingLevelingBar : Component
 
     public int maxLevel => (int)Levels.max(_typeTableLevelColumn);
 
-    private TypeTable Levels => TypeSelect.Select(_typeTableName)!;
+    private TypeTable Levels => TypeSelect.Rows(_typeTableName);
 
     private string TopLevelText => _internalDisplay switch
     {

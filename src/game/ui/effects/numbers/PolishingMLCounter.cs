@@ -22,7 +22,7 @@ public sealed class PolishingMLCounter : Component
 
     private void updateCounter(ZantheML changed)
     {
-        var count = (float)_expression!.progress();
+        var count = _expression!.progress();
         _text.setValue(count);
         if (count < 0 || _visible == (count > 0))
             return;

@@ -114,7 +114,7 @@ public sealed class PolishingTextTween : Component
     public void updateZmlValue()
     {
         if (_zml is not null)
-            setValue((float)_zml.progress());
+            setValue(_zml.progress());
     }
 
     protected override void Started()

@@ -1,0 +1,146 @@
+using System.Runtime.ExceptionServices;
+using System.Text.Json.Nodes;
+
+namespace Sunvoyage.Tests;
+
+/// <summary>
+/// Tables and replies come from outside: with any one table empty, or any one key gone from every reply, the lobby, a round
+/// with its wheel, and the shop play on without a lookup throwing on the game's thread.
+/// </summary>
+public sealed class OutsideDataTests
+{
+    // Each step may fail for want of what was dropped; only what is thrown counts.
+    private static readonly string[] Steps =
+    [
+        "lobby", "tap tapShop", "wait 2", "lobby",
+        "tap tapGoals", "tap ChickletDailyGoal.tapHelp", "tap tapCollection", "tap tapBuyRandom", "wait 2", "lobby",
+        "tap ChickletZone.tapPlay", "tap tapPriceButton", "play", "until contextPostGame", "lobby",
+        ToLevel3, "give 4 1300", "tap ChickletZone.tapPlay", "tap tapCardTypeRight", "tap tapPriceButton", "play", "until ModalWheel",
+        "lobby",
+    ];
+
+    // Ultra cards, whose round ends at the wheel, open at level 3.
+    private const string ToLevel3 = "level 3";
+
+    // Thrown by a lookup that missed: a null taken for a value, a key or an index that is not there, a first of none.
+    private static readonly Type[] Misses =
+    [
+        typeof(NullReferenceException), typeof(KeyNotFoundException), typeof(IndexOutOfRangeException),
+        typeof(ArgumentOutOfRangeException), typeof(InvalidCastException), typeof(InvalidOperationException),
+    ];
+
+    public static TheoryData<string> Tables() =>
+    [
+        .. Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "localserver", "tables"), "*.json")
+            .Select(file => Path.GetFileNameWithoutExtension(file)).Where(name => !name.StartsWith("server_")).Order(),
+    ];
+
+    private static readonly string[] Keys =
+    [
+        "code", "ins", "rowSets", "time", "batches", "paid", "type", "sales", "hashes", "reward", "prizes", "result", "auth",
+        "userId", "platforms", "events", "join", "joined", "joins", "zoneId", "multiplier", "numBingos", "numCoins",
+        "numTicketsRefunded", "numXp", "currenciesBefore", "postcards", "wheel0",
+    ];
+
+    public static TheoryData<string> ReplyKeys() => [.. Keys];
+
+    [Fact]
+    public void WholeDataPlaysEveryStepAndHasNoOtherReplyKeys() => Isolated.Run(() =>
+    {
+        HashSet<string> keys = [];
+        using var game = new Driver();
+        game.Controls.Spoil = reply =>
+        {
+            // As below, the sign-in reply is not spoilt.
+            if (reply.ContainsKey("token"))
+                return;
+
+            lock (keys)
+            {
+                keys.UnionWith(reply.Select(pair => pair.Key));
+                foreach (var answer in (reply["batches"] as JsonArray ?? []).OfType<JsonObject>())
+                    keys.UnionWith(answer.Select(pair => pair.Key));
+            }
+        };
+        foreach (var step in Steps)
+            Play(game, step);
+
+        var unlisted = keys.Except(Keys).Order().ToList();
+        Assert.True(unlisted.Count == 0, "replies also hold " + string.Join(", ", unlisted));
+    });
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void AnEmptyTableThrowsNothing(string table) => AssertNothingThrown(reply =>
+    {
+        foreach (var instruction in Instructions(reply))
+        {
+            if ((string?)instruction["0"] == "TypeSet" && (string?)instruction["table"] == table)
+                instruction["data"] = new JsonObject();
+        }
+    });
+
+    [Theory]
+    [MemberData(nameof(ReplyKeys))]
+    public void AReplyWithoutAKeyThrowsNothing(string key) => AssertNothingThrown(reply =>
+    {
+        // The sign-in reply is left whole, or no player would come to play.
+        if (reply.ContainsKey("token"))
+            return;
+
+        reply.Remove(key);
+        foreach (var answer in reply["batches"]?.AsArray() ?? [])
+            (answer as JsonObject)?.Remove(key);
+    });
+
+    private static void Play(Driver game, string step)
+    {
+        if (step == ToLevel3)
+            game.Change(player => player.DefaultRow["level"] = 3);
+        else
+            game.Run(step);
+    }
+
+    private static IEnumerable<JsonObject> Instructions(JsonObject reply) =>
+        (reply["ins"] as JsonArray ?? []).OfType<JsonObject>();
+
+    private static void AssertNothingThrown(Action<JsonObject> spoil) => Isolated.Run(() =>
+    {
+        Stage.Allow("");
+        var thread = Environment.CurrentManagedThreadId;
+        List<string> thrown = [];
+        void Note(object? sender, FirstChanceExceptionEventArgs args)
+        {
+            if (Environment.CurrentManagedThreadId == thread && Misses.Contains(args.Exception.GetType())
+                && IsGames(new System.Diagnostics.StackTrace(1, false)))
+                lock (thrown)
+                    thrown.Add($"{args.Exception.GetType().Name}: {args.Exception.Message}\n{new System.Diagnostics.StackTrace(1, true)}");
+        }
+
+        using var game = new Driver();
+        game.Controls.Spoil = spoil;
+        AppDomain.CurrentDomain.FirstChanceException += Note;
+        try
+        {
+            foreach (var step in Steps)
+            {
+                try
+                {
+                    Play(game, step);
+                }
+                catch (StepFailure)
+                {
+                }
+            }
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Note;
+        }
+
+        Assert.True(thrown.Count == 0, string.Join("\n\n", thrown.Distinct().Take(3)));
+    });
+
+    private static bool IsGames(System.Diagnostics.StackTrace trace) =>
+        trace.GetFrames().Any(frame => frame.GetMethod()?.DeclaringType?.Assembly == typeof(Game).Assembly);
+}
