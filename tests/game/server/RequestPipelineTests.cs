@@ -87,7 +87,7 @@ public class RequestPipelineTests
     [Theory]
     [InlineData("""{"old_version":1}""", "old")]
     [InlineData("""{"user_banned":"99","ban_reason":"spam"}""", "spam 99")]
-    [InlineData("""{"user_banned":-1}""", " -1")]
+    [InlineData("""{"user_banned":-1,"ban_reason":""}""", " -1")]
     public void An_old_version_or_a_ban_stops_the_queue_but_not_immediate_requests(string reply, string expected) => Isolated.Run(() =>
     {
         var server = SignedIn();
@@ -104,6 +104,24 @@ public class RequestPipelineTests
 
         Assert.Equal([expected], heard);
         Assert.Equal(["LevelUp", "TutorialStep"], server.Posts.Select(post => post["c"]));
+    });
+
+    [Fact]
+    public void A_ban_without_its_reason_is_a_bad_reply_and_the_queue_goes_on() => Isolated.Run(() =>
+    {
+        var server = SignedIn();
+        server.Reply("""{"user_banned":-1,"code":1}""");
+        List<string> heard = [];
+        ServerRequest.OnUserBanned += (reason, until) => heard.Add($"banned {until}");
+
+        _ = new Server.LevelUp(request => heard.Add($"callback {request.code}"));
+        Online.Settle();
+        _ = new Server.DailyLogin(request => heard.Add($"callback {request.code}"));
+        Online.Settle();
+
+        Stage.AssertLogged(BadReply);
+        Assert.Equal(["callback 1", "callback 1"], heard);
+        Assert.Equal("DailyLogin", server.Posts[^1]["c"]);
     });
 
     [Theory]

@@ -80,7 +80,11 @@ public sealed partial class ServerRequest
 
         if (reply.TryGetValue("user_banned", out var until))
         {
-            DispatchUserBanned(Values.ToText(reply.GetValueOrDefault("ban_reason")), Helpers.ToInt64(until));
+            // A ban that gives no reason is no ban the game can show, and reads as a bad reply.
+            if (!reply.TryGetValue("ban_reason", out var reason))
+                throw new FormatException("The reply bans the player without a reason.");
+
+            DispatchUserBanned(Values.ToText(reason), Helpers.ToInt64(until));
             return false;
         }
 
