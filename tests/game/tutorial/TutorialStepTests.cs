@@ -98,6 +98,22 @@ public sealed class TutorialStepTests
         Assert.Same(second, Scene.FindFirst<TutorialBlock>()!.target);
     });
 
+    [Fact]
+    public void A_guide_that_speaks_before_a_tap_leaves_the_game_code_that_names_the_target_to_the_tap() => Isolated.Run(() =>
+    {
+        using var online = Begin();
+        Resources.Load<Template>("audio/players")!.Create();
+        Bare.Show("{name: goal, use: kit/button}");
+        new Node().Add<Lookout>();
+        Load("t", """
+            - {class: Dialog, dialogPrefab: tutorial/speech, dialogs: {text: Hi, endingMode: None} }
+            - {class: Tapigator, prefab: tutorial/arrow, steps: {referenceType: Function, className: TutorialStepTests.Lookout, memberName: spot} }
+            """).play(null);
+        Stage.Seconds(1);
+        Assert.Equal(1, Lookout.Looks);
+        Assert.Equal("goal", Scene.FindFirst<TutorialBlock>()!.target?.Name);
+    });
+
     [Theory]
     [InlineData("seen_Lobby_Intro_v2", 1)]
     [InlineData("firstVoyage", 1)]
@@ -115,6 +131,18 @@ public sealed class TutorialStepTests
         Sunvoyage.StandIns.StandInServices.Install();
         Bare.Layers();
         return new();
+    }
+
+    /// <summary>Names the target of a guided tap, as the game's coaches do, and counts how often it is asked.</summary>
+    public sealed class Lookout : Component
+    {
+        public static int Looks;
+
+        public Node? spot()
+        {
+            Looks++;
+            return Scene.Find("goal");
+        }
     }
 
     private static Tutorial Load(string name, string steps)

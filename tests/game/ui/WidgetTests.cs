@@ -12,6 +12,7 @@ public sealed class WidgetTests
         var label = node.Require<Label>();
         var done = 0;
         const string Text = "Tap <b>PLAY</b> to <color=#FF0000>go</color> ashore, sailor";
+        var start = Clock.Time;
         node.Require<Teletype>().play(Text, () => done++);
         Stage.Frames();
         var plain = label.PlainText;
@@ -26,6 +27,8 @@ public sealed class WidgetTests
             Stage.Frames();
         }
 
+        // The first letter takes no time of its own: the 29 letters at 20 a second are all shown after 1.45 s.
+        Assert.InRange(Clock.Time - start, 1.45 - 0.5 / 60, 1.45 + 1.5 / 60);
         Assert.Equal("Tap PLAY to go ashore, sailor", plain);
         Assert.True(cells.Select(cell => cell.Y).Distinct().Count() > 1, "the text should wrap in this box");
         // The first letter shows at once, so that a label that types is never seen empty.

@@ -110,6 +110,12 @@ public sealed partial class Tapigator
             playAgain();
         }
 
+        /// <summary>
+        /// Whether the target can be looked for before the step plays: a method of the game is called only when the step
+        /// itself looks, since calling it may change what the game does.
+        /// </summary>
+        internal bool canLookAhead => referenceType != ReferenceType.Function || memberType != MethodType.Method;
+
         internal Node? findTarget(Tutorial tutorial) => referenceType switch
         {
             ReferenceType.Reference => tutorial.retrieveFromCache(referenceKey) as Node,

@@ -84,14 +84,15 @@ public sealed partial class Tapigator : TutorialStep
     }
 
     /// <summary>
-    /// Whether a guided tap follows the step before the next dialog, and what it will point at first where that can be found
-    /// already.
+    /// Whether a guided tap follows the step before the next dialog with a target that can be looked for ahead, and what it
+    /// will point at first where that can be found already.
     /// </summary>
     internal static bool UpcomingTarget(Tutorial tutorial, int after, out Node? target)
     {
         var next = tutorial.steps.Skip(after + 1).TakeWhile(step => step is not Dialog).OfType<Tapigator>().FirstOrDefault();
-        target = next?.steps.FirstOrDefault()?.findTarget(tutorial).OrNull();
-        return next is not null;
+        var first = next?.steps.FirstOrDefault();
+        target = first is { canLookAhead: true } ? first.findTarget(tutorial).OrNull() : null;
+        return first is { canLookAhead: true };
     }
 
     internal static void Release()

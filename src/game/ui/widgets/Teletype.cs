@@ -58,8 +58,8 @@ public sealed class Teletype : MonoStateMachine
         private Action? _callback;
 
         /// <summary>
-        /// The whole text goes into the label at once, its tags read, and is shown from the left, its first letter at once: a
-        /// tag never shows, and each word is laid out from its first letter where it ends up.
+        /// The whole text goes into the label at once, its tags read, and is shown from the left, its first letter at once and
+        /// the others at the typing rate: a tag never shows, and each word is laid out from its first letter where it ends up.
         /// </summary>
         public void type(string text, Action? callback)
         {
@@ -81,7 +81,7 @@ public sealed class Teletype : MonoStateMachine
         public override void Update()
         {
             _delta += Clock.Delta;
-            var index = 1 + (int)(_delta * _m.charactersPerSecond);
+            var index = Math.Max(1, (int)(_delta * _m.charactersPerSecond));
             if (index < _starts.Length)
                 Draw(index);
             else
