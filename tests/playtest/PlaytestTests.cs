@@ -15,6 +15,18 @@ public class PlaytestTests
     }
 
     [Fact]
+    public void TheWallClockMeasuresTimePassingAsItStepsHoweverSlowlyARunGoes() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        var start = Clock.Wall.GetTimestamp();
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        game.Run("wait 2\nskip 60");
+
+        // The server's clock reckons time passing by these, so the machine's time must not leak into a run.
+        Assert.Equal(62, Clock.Wall.GetElapsedTime(start).TotalSeconds, 0.05);
+    });
+
+    [Fact]
     public void AStepFailsWithItsLineItsReasonAndTheState() => Isolated.Run(() =>
     {
         using var game = new Driver();
