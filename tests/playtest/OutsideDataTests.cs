@@ -29,12 +29,10 @@ public sealed class OutsideDataTests
         typeof(ArgumentOutOfRangeException), typeof(InvalidCastException), typeof(InvalidOperationException),
     ];
 
-    // Every table, in one of two halves: each half and the replies' keys are a class of their own, so that they run side by side.
-    public static TheoryData<string> Tables(int half) =>
+    public static TheoryData<string> Tables() =>
     [
         .. Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "localserver", "tables"), "*.json")
-            .Select(file => Path.GetFileNameWithoutExtension(file)).Where(name => !name.StartsWith("server_")).Order()
-            .Where((_, index) => index % 2 == half),
+            .Select(file => Path.GetFileNameWithoutExtension(file)).Where(name => !name.StartsWith("server_")).Order(),
     ];
 
     private static readonly string[] Keys =
@@ -72,10 +70,8 @@ public sealed class OutsideDataTests
     });
 
     [Theory]
-    [MemberData(nameof(Tables), 0)]
-    public void AnEmptyTableThrowsNothing(string table) => AssertNothingThrownWithout(table);
-
-    internal static void AssertNothingThrownWithout(string table) => AssertNothingThrown(reply =>
+    [MemberData(nameof(Tables))]
+    public void AnEmptyTableThrowsNothing(string table) => AssertNothingThrown(reply =>
     {
         foreach (var instruction in Instructions(reply))
         {
@@ -84,7 +80,9 @@ public sealed class OutsideDataTests
         }
     });
 
-    internal static void AssertNothingThrownWithoutKey(string key) => AssertNothingThrown(reply =>
+    [Theory]
+    [MemberData(nameof(ReplyKeys))]
+    public void AReplyWithoutAKeyThrowsNothing(string key) => AssertNothingThrown(reply =>
     {
         // The sign-in reply is left whole, or no player would come to play.
         if (reply.ContainsKey("token"))
@@ -145,18 +143,4 @@ public sealed class OutsideDataTests
 
     private static bool IsGames(System.Diagnostics.StackTrace trace) =>
         trace.GetFrames().Any(frame => frame.GetMethod()?.DeclaringType?.Assembly == typeof(Game).Assembly);
-}
-
-public sealed class OutsideDataOtherTablesTests
-{
-    [Theory]
-    [MemberData(nameof(OutsideDataTests.Tables), 1, MemberType = typeof(OutsideDataTests))]
-    public void AnEmptyTableThrowsNothing(string table) => OutsideDataTests.AssertNothingThrownWithout(table);
-}
-
-public sealed class OutsideRepliesTests
-{
-    [Theory]
-    [MemberData(nameof(OutsideDataTests.ReplyKeys), MemberType = typeof(OutsideDataTests))]
-    public void AReplyWithoutAKeyThrowsNothing(string key) => OutsideDataTests.AssertNothingThrownWithoutKey(key);
 }
