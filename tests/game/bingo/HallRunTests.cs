@@ -45,6 +45,20 @@ public class HallRunTests
     }));
 
     [Fact]
+    public void AWonCardTakesNoMoreDaubsAndIsNotCountedAsLeftUndaubed() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 2);
+        var (won, playing) = (hall.Shown[0], hall.Shown[1]);
+        won.card.instantBingo();
+        hall.Driver.RunUntil(() => won.card.pendingDaubs.Count > 0 && playing.card.pendingDaubs.Count > 0, 120,
+            "no number is called on both cards");
+        hall.Pauser.pause();
+        var square = won.visual.Node.GetAllInChildren<SharedBingoCardCellNumber>().First(view => won.card.pendingDaubs.Contains(view.cell));
+        Assert.Null(Reach.To(square.Node));
+        Assert.Equal(playing.card.pendingDaubs.Count, Context.Get<HallCardsActive>()!.undaubedCalls);
+    }));
+
+    [Fact]
     public void HiddenCardsPlayThemselvesAndHurryOnceTheShownOnesHaveWon() => Isolated.Run(() => HallTable.With(hall =>
     {
         // Whether a hidden card wins is chance, which must not hang on how much start-up has drawn.

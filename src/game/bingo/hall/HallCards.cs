@@ -5,8 +5,9 @@ public abstract class HallCards : Component
 {
     public int cardCount => models.Count();
 
-    /// <summary>The numbers called on these cards that wait for their daub.</summary>
-    public int undaubedCalls => models.Sum(card => card.pendingDaubs.Count);
+    /// <summary>The numbers called on these cards that wait for their daub, on the cards still in play: a card that has won
+    /// is covered by its banner and takes no more daubs.</summary>
+    public int undaubedCalls => models.Where(card => !card.hasWon).Sum(card => card.pendingDaubs.Count);
 
     protected abstract IEnumerable<BingoCard> models { get; }
 
