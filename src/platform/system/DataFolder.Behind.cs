@@ -32,6 +32,7 @@ public static partial class DataFolder
     private static long _journals;
     private static bool _writing;
     private static bool _exitWaits;
+    private static bool _gaveUpAtClose;
 
     /// <summary>Waits until every write asked for so far has landed or failed.</summary>
     public static void Flush() => Flush(Timeout.InfiniteTimeSpan);
@@ -58,14 +59,26 @@ public static partial class DataFolder
     /// Waits a bounded time for the writes, as the game closes, and logs those that the disk has not taken: their journals
     /// are on it, and <see cref="FinishInterruptedWrites"/> lands them at the next start.
     /// </summary>
+    /// <remarks>
+    /// Closing is asked twice, by the game as it shuts down and by the process as it exits: once the disk has been waited
+    /// for in vain, it is not waited for again until it has taken everything.
+    /// </remarks>
     public static void Close()
     {
-        if (Flush(ExitPatience))
+        bool gaveUp;
+        lock (Gate)
+            gaveUp = _gaveUpAtClose;
+        if (Flush(gaveUp ? TimeSpan.Zero : ExitPatience))
             return;
 
         List<string> late;
         lock (Gate)
+        {
+            if (_gaveUpAtClose)
+                return;
+            _gaveUpAtClose = true;
             late = [.. Due.Select(change => change.Full).Distinct()];
+        }
         Log.Warning($"The disk has not taken {late.Count} files in {ExitPatience.TotalSeconds:0.#} s, which are written at the "
             + $"next start: {string.Join(", ", late)}");
     }
@@ -182,7 +195,8 @@ public static partial class DataFolder
             {
                 if (Due.Count == 0)
                 {
-                    _writing = false;
+                    // The disk has taken everything: a closing from now on waits for it again.
+                    (_writing, _gaveUpAtClose) = (false, false);
                     return;
                 }
                 change = Due.Peek();

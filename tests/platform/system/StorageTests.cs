@@ -133,6 +133,12 @@ public class StorageTests
         Assert.InRange(closing.Elapsed.TotalSeconds, 0.2, 2);
         Assert.False(landing.IsCompleted);
         Assert.Contains(Stage.Logged, entry => entry.Type == LogType.Warning && entry.Message.Contains("settings.json"));
+
+        // The process closes the folder again as it exits, and does not wait for the stalled disk a second time.
+        closing.Restart();
+        DataFolder.Close();
+        Assert.True(closing.Elapsed.TotalSeconds < 0.1, $"closing again waited {closing.Elapsed.TotalSeconds:0.00} s");
+        Assert.Single(Stage.Logged, entry => entry.Type == LogType.Warning && entry.Message.Contains("settings.json"));
         stalled.Set();
         landing.Wait();
         DataFolder.Flush();
