@@ -98,10 +98,12 @@ public sealed class GameHost : IDisposable
             return;
 
         Engine.FrameBegan -= TellOfDamagedDatabase;
-        if (_server is { IsCompletedSuccessfully: true } && _server.Result.Server.DamagedDatabase is { } kept)
+        if (_server is { IsCompletedSuccessfully: true } && _server.Result.Server is { DamagedDatabase: { } kept } server)
         {
-            ModalMessage.Make("Your saved game could not be read, so you start anew. The damaged file is kept in the data "
-                + $"folder as {Path.GetRelativePath(DataFolder.Root, kept)}.").showOnTop();
+            var notice = ModalMessage.Make("Your saved game could not be read, so you start anew. The damaged file is kept in "
+                + $"the data folder as {Path.GetRelativePath(DataFolder.Root, kept)}.");
+            notice.onClose += server.DamagedDatabaseTold;
+            notice.showOnTop();
         }
     }
 

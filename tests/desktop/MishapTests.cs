@@ -56,10 +56,14 @@ public sealed class MishapTests : IDisposable
         var database = Path.Combine(_data.FullName, "server", "server.db");
         File.WriteAllBytes(database, []);
 
+        // Closed before the player has read it, as by a kill, the game tells it again at the next start; read, no more.
+        await Play("until \"start anew\"");
         var told = (await Play("until \"start anew\"\nstate\ntap ModalMessage.close\nlobby\nstate"))[0];
         var kept = _data.GetFiles("server.db.*.damaged", SearchOption.AllDirectories).Single();
         Assert.Contains(told["texts"]!.AsArray(), text => ((string)text!).EndsWith($"server/{kept.Name}.", StringComparison.Ordinal));
         Assert.Equal(0, kept.Length);
+        var later = (await Play("wait 3\nstate"))[0];
+        Assert.DoesNotContain(later["texts"]!.AsArray(), text => ((string)text!).Contains("start anew"));
     }
 
     // What the player is shown as done, each followed by a long wait in which nothing more is done.

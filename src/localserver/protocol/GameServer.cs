@@ -44,6 +44,13 @@ public sealed class GameServer : IDisposable
     /// </summary>
     public string? DamagedDatabase => _database.KeptAside;
 
+    /// <summary>Notes that the player has read where the damaged database is kept, which is then not told again.</summary>
+    public void DamagedDatabaseTold()
+    {
+        lock (_gate)
+            _database.KeptAsideTold();
+    }
+
     /// <summary>Whether anybody has signed in since the server started.</summary>
     public bool HasPlayer => _lastPlayerId != 0;
 

@@ -23,10 +23,11 @@ internal sealed class Database : IDisposable
         var file = Path.Combine(folder, "server.db");
         _connection =
             new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ConnectionString);
+        string? aside = null;
         if (!OpensSound(file))
         {
             _connection.Close();
-            var aside = KeptAside = SetAside(file);
+            aside = SetAside(file);
             warn($"The local server's database was damaged and starts afresh. The old one is kept as {aside}");
             _connection.Open();
         }
@@ -46,12 +47,25 @@ internal sealed class Database : IDisposable
             CREATE TABLE IF NOT EXISTS accounts (platform TEXT, hash TEXT, player INTEGER NOT NULL, PRIMARY KEY (platform, hash));
             CREATE TABLE IF NOT EXISTS tokens (hash TEXT PRIMARY KEY, player INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS damaged_rows (type TEXT, id INTEGER, row_set TEXT, key TEXT, cells TEXT, noticed INTEGER);
+            CREATE TABLE IF NOT EXISTS kept_aside (name TEXT PRIMARY KEY, told INTEGER NOT NULL DEFAULT 0);
             COMMIT;
             """);
+
+        // Kept until the player has been told, so that a game closed or killed before then tells it at the next start.
+        if (aside is not null)
+            Execute("INSERT OR IGNORE INTO kept_aside (name) VALUES ($1)", Path.GetFileName(aside));
+        var untold = Query("SELECT name FROM kept_aside WHERE told = 0 ORDER BY rowid DESC", reader => reader.GetString(0));
+        KeptAside = untold is [var name, ..] ? Path.Combine(folder, name) : null;
     }
 
-    /// <summary>Where the damaged file found at the start was put; null when it was sound or new.</summary>
+    /// <summary>
+    /// Where the damaged file found at this start, or at an earlier one whose player was not told, was put; null when there
+    /// is none.
+    /// </summary>
     public string? KeptAside { get; }
+
+    /// <summary>Notes that the player has been told of every file kept aside.</summary>
+    public void KeptAsideTold() => Execute("UPDATE kept_aside SET told = 1");
 
     public SqliteTransaction Begin() => _connection.BeginTransaction();
 
