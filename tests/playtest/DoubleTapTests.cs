@@ -6,7 +6,8 @@ namespace Sunvoyage.Tests;
 public sealed class DoubleTapTests
 {
     private static readonly string[] Paying =
-        ["IAPProcess", "ShopBuyitem", "ItemCollectionBuy", "BuyPackageWithDiamonds", "BuyMoreBalls", "GameBegin"];
+        ["IAPProcess", "ShopBuyitem", "ItemCollectionBuy", "BuyPackageWithDiamonds", "BuyMoreBalls", "GameBegin", "ChestOpen",
+            "ScratchCardClaim"];
 
     private static readonly string[] ShopPrices =
         ["smallItem1/priceButton", "smallItem2/priceButton", "smallItem3/priceButton", "smallItem4/priceButton", "largeItem/priceContainer/priceButton"];
@@ -51,6 +52,8 @@ public sealed class DoubleTapTests
             ("tap ChickletZone.tapPlay\ntap tapMoreTickets\nwait 1", "ModalShopItem.tapBuy:2"),
             ("tap ChickletZone.tapPlay\ntap tapMoreTickets\nwait 1", "ModalShopItem.tapBuy:4"),
             ("tap ChickletZone.tapPlay\ntap tapMorePowerUp\nwait 1", "ModalShopItem.tapBuy:3"),
+            // A scratch card is dealt, and paid out, as its dialog opens.
+            ("give scratch 3", "tapScratchCards"),
         ];
         TheoryData<string, string, double> cases = [];
         foreach (var (toIt, button) in buttons)
@@ -69,6 +72,18 @@ public sealed class DoubleTapTests
         using var game = Rich();
         game.Run($"server slow {slowness}\n{toButton}");
         AssertPaidOnce(game, $"twice {button}\nwait 8", $"{button} with replies {slowness} s late");
+    });
+
+    // The chests won in a round open for keys, all at once, in the dialog that follows the round.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.3)]
+    public void ChestsDoubleTappedOpenOnce(double slowness) => Isolated.Run(() =>
+    {
+        using var game = Rich();
+        game.Run($"give chests 3\ngive keys 100\nserver slow {slowness}");
+        ModalChestOpen.Make(1);
+        AssertPaidOnce(game, "twice openChests\nwait 8", $"the chests with replies {slowness} s late");
     });
 
     // Any button at all whose tap spends takes no second tap until the answer is in, and takes the next one after it.
