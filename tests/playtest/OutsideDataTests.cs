@@ -42,9 +42,11 @@ public sealed class OutsideDataTests
         "numTicketsRefunded", "numXp", "currenciesBefore", "postcards", "wheel0",
     ];
 
-    // Without "auth" every reply sends the game to sign in again, as it should, and the sign-ins go on until each step has
-    // waited out its ten game minutes: the run takes a quarter of an hour and more, so that key is left out here.
-    public static TheoryData<string> ReplyKeys() => [.. Keys.Where(key => key != "auth")];
+    public static TheoryData<string> ReplyKeys() => [.. Keys];
+
+    // Without "auth" or "userId" every reply sends the game to sign in again, as it should, and it never reaches its lobby:
+    // once it has failed to twice, the steps after it would only wait out their ten game minutes each, and are not played.
+    private const int LobbiesMissed = 2;
 
     [Fact]
     public void WholeDataPlaysEveryStepAndHasNoOtherReplyKeys() => Isolated.Run(() =>
@@ -124,11 +126,16 @@ public sealed class OutsideDataTests
         AppDomain.CurrentDomain.FirstChanceException += Note;
         try
         {
-            foreach (var step in Steps)
+            var missed = 0;
+            foreach (var step in Steps.TakeWhile(_ => missed < LobbiesMissed))
             {
                 try
                 {
                     Play(game, step);
+                }
+                catch (StepFailure) when (step == "lobby")
+                {
+                    missed++;
                 }
                 catch (StepFailure)
                 {
