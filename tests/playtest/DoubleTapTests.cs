@@ -6,8 +6,7 @@ namespace Sunvoyage.Tests;
 public sealed class DoubleTapTests
 {
     private static readonly string[] Paying =
-        ["IAPProcess", "ShopBuyitem", "ItemCollectionBuy", "BuyPackageWithDiamonds", "BuyMoreBalls", "GameBegin", "ChestOpen",
-            "ScratchCardClaim"];
+        ["IAPProcess", "ShopBuyitem", "ItemCollectionBuy", "BuyPackageWithDiamonds", "BuyMoreBalls", "GameBegin", "ChestOpen"];
 
     private static readonly string[] ShopPrices =
         ["smallItem1/priceButton", "smallItem2/priceButton", "smallItem3/priceButton", "smallItem4/priceButton", "largeItem/priceContainer/priceButton"];
@@ -52,8 +51,6 @@ public sealed class DoubleTapTests
             ("tap ChickletZone.tapPlay\ntap tapMoreTickets\nwait 1", "ModalShopItem.tapBuy:2"),
             ("tap ChickletZone.tapPlay\ntap tapMoreTickets\nwait 1", "ModalShopItem.tapBuy:4"),
             ("tap ChickletZone.tapPlay\ntap tapMorePowerUp\nwait 1", "ModalShopItem.tapBuy:3"),
-            // A scratch card is dealt, and paid out, as its dialog opens.
-            ("give scratch 3", "tapScratchCards"),
         ];
         TheoryData<string, string, double> cases = [];
         foreach (var (toIt, button) in buttons)
@@ -84,6 +81,18 @@ public sealed class DoubleTapTests
         game.Run($"give chests 3\ngive keys 100\nserver slow {slowness}");
         ModalChestOpen.Make(1);
         AssertPaidOnce(game, "twice openChests\nwait 8", $"the chests with replies {slowness} s late");
+    });
+
+    // A scratch card is dealt, and paid out, as its dialog opens: a double tap on the lobby's button deals one.
+    [Fact]
+    public void TheScratchCardButtonDoubleTappedDealsOneCard() => Isolated.Run(() =>
+    {
+        using var game = Rich();
+        game.Run("give scratch 3");
+        game.Controls.TakeSeen();
+        game.Run("twice tapScratchCards\nwait 8");
+        Assert.Equal(1, game.Controls.TakeSeen().Count(command => command.Name == "ScratchCardClaim"));
+        game.Run("balances");
     });
 
     // Any button at all whose tap spends takes no second tap until the answer is in, and takes the next one after it.
