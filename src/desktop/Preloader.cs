@@ -99,7 +99,7 @@ public static class Preloader
                 AwaitFrameGap();
                 try
                 {
-                    Resources.BuiltIn.Load(kind, file.Path);
+                    (Resources.BuiltIn.Load(kind, file.Path) as DataAsset)?.Prepare();
                 }
                 catch (Exception)
                 {

@@ -33,6 +33,8 @@ public sealed partial class Tutorial(ContentFile file) : DataAsset(file)
 
     public static bool IsSeen(string key) => Values.ToText(Game.Me.personal[key]) == "1";
 
+    public override void Prepare() => steps.ForEach(step => step.prepare());
+
     /// <summary>Has the server record a key, unless it already has.</summary>
     public static void FlagSeen(string key)
     {

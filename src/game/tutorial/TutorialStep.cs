@@ -20,6 +20,9 @@ public class TutorialStep
 
     public virtual string getTypeName() => "Tutorial Step";
 
+    /// <summary>Makes ahead, on any thread, what the step's first play would otherwise work out in its frame.</summary>
+    public virtual void prepare() { }
+
     public virtual void init(Tutorial tutorial)
     {
         if (parent == tutorial)

@@ -10,4 +10,7 @@ public abstract class DataAsset : Asset
         foreach (var assign in new FieldCompiler(noNode, file.Source).Compile(GetType(), fields))
             assign(this, new Made([], []));
     }
+
+    /// <summary>Makes ahead, on the preloader's thread, what the asset's first use would otherwise make in a frame.</summary>
+    public virtual void Prepare() { }
 }

@@ -15,10 +15,10 @@ public sealed class TutorialStepTests
     private static int Jump() => _jump;
 
     [Theory]
-    [InlineData(1, "c")]
-    [InlineData(2, "abc")]
-    [InlineData(-1, "abc")]
-    public void Steps_find_members_loosely_convert_invariantly_and_jump(int jump, string noted) => Isolated.Run(() =>
+    [InlineData(1, "c", false)]
+    [InlineData(2, "abc", false)]
+    [InlineData(-1, "abc", true)]
+    public void Steps_find_members_loosely_convert_invariantly_and_jump(int jump, string noted, bool prepared) => Isolated.Run(() =>
     {
         using var online = Begin();
         SampleData.UseCulture("de-DE");
@@ -32,6 +32,10 @@ public sealed class TutorialStepTests
             - {class: CallStaticMethod, {{Ours}}, methodName: Note, parameters: c, displayName: C}
             - {class: CallStaticMethod, className: System.Environment, methodName: Exit, parameters: 1}
             """);
+
+        // As the preloader does, on a thread of its own.
+        if (prepared)
+            Task.Run(tutorial.Prepare).Wait();
         tutorial.play(null);
         Assert.Equal((noted, 1.5f, false), (_text, _number, tutorial.isPlaying));
         Stage.AssertLogged("Couldn't find method Exit");

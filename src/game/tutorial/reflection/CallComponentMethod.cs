@@ -12,6 +12,8 @@ public sealed class CallComponentMethod : TutorialStep
 
     public override string getTypeName() => "Call Component Method";
 
+    public override void prepare() => LooseMember.Prepare(className, false, MemberTypes.Method, methodName);
+
     protected override void begin()
     {
         var target = LooseMember.ComponentOf(className, gameObjectName);

@@ -11,6 +11,8 @@ public class CallStaticMethod : TutorialStep
 
     public override string getTypeName() => "Call Static Method";
 
+    public override void prepare() => LooseMember.Prepare(className, true, MemberTypes.Method, methodName);
+
     protected override void begin() =>
         after(LooseMember.Find(Classes.Find(className), null, MemberTypes.Method, methodName, parameters)?.Get());
 

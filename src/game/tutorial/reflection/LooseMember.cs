@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Korvane.Tutorial;
@@ -8,22 +9,40 @@ namespace Korvane.Tutorial;
 /// </summary>
 public sealed class LooseMember(MemberInfo member, object? target, List<string> parameters)
 {
+    // The choice depends on the type and the name only, and reading the signatures of a type's members takes milliseconds the
+    // first time: it is made once, by the preloader where it can be (Prepare), and kept.
+    private static readonly ConcurrentDictionary<(Type Type, bool Static, MemberTypes Kind, string Name, bool Shorten), MemberInfo?>
+        Chosen = new();
+
     /// <summary>With no target it looks among the static members. What is missing is logged and gives null.</summary>
     public static LooseMember? Find(
         Type? type, object? target, MemberTypes kind, string name, List<string> parameters, bool shortenStrings = false)
     {
-        var flags = BindingFlags.Public | BindingFlags.NonPublic | (target is null ? BindingFlags.Static : BindingFlags.Instance);
-        var candidates = (type?.GetMembers(flags) ?? [])
-            .Where(member => member.MemberType == kind && Classes.IsOwn(member.DeclaringType))
-            .Where(member => (shortenStrings ? $"{member}".Replace("System.String", "String") : $"{member}").Contains(name))
-            .ToList();
-        var signatures = candidates.ConvertAll(member => $"{member}");
-        if (candidates.Count > 0)
-            return new(candidates[Helpers.FindClosestMatchStringIndex(name, signatures)], target, parameters);
+        if (type is not null && Choose(type, target is null, kind, name, shortenStrings) is { } member)
+            return new(member, target, parameters);
 
         Log.Error($"Couldn't find {kind.ToString().ToLowerInvariant()} {name} on {type?.Name}");
         return null;
     }
+
+    /// <summary>Chooses ahead, on any thread, the member that <see cref="Find"/> will find on the class of that name.</summary>
+    public static void Prepare(string className, bool statics, Enum kind, string name, bool shortenStrings = false)
+    {
+        if (Classes.Find(className) is { } type)
+            _ = Choose(type, statics, KindOf(kind), name, shortenStrings);
+    }
+
+    private static MemberInfo? Choose(Type type, bool statics, MemberTypes kind, string name, bool shortenStrings) =>
+        Chosen.GetOrAdd((type, statics, kind, name, shortenStrings), static key =>
+        {
+            var flags = BindingFlags.Public | BindingFlags.NonPublic | (key.Static ? BindingFlags.Static : BindingFlags.Instance);
+            var candidates = key.Type.GetMembers(flags)
+                .Where(member => member.MemberType == key.Kind && Classes.IsOwn(member.DeclaringType))
+                .Where(member => (key.Shorten ? $"{member}".Replace("System.String", "String") : $"{member}").Contains(key.Name))
+                .ToList();
+            var signatures = candidates.ConvertAll(member => $"{member}");
+            return candidates.Count > 0 ? candidates[Helpers.FindClosestMatchStringIndex(key.Name, signatures)] : null;
+        });
 
     /// <summary>A member of a component; <paramref name="sought"/> names that in the error when there is none.</summary>
     public static LooseMember? Of(

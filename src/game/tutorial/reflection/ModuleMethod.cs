@@ -18,6 +18,8 @@ public sealed class ModuleMethod : TutorialStep
 
     public override string getTypeName() => "Module Method";
 
+    public override void prepare() => LooseMember.Prepare(className, false, memberType, memberName, shortenStrings: true);
+
     protected override void begin()
     {
         var module = findModuleByName(className);

@@ -12,6 +12,8 @@ public sealed class WaitForBool : BoolWait
 
     public override string getTypeName() => "Wait For Bool";
 
+    public override void prepare() => LooseMember.Prepare(moduleName, false, memberType, memberName);
+
     protected override LooseMember? resolve() =>
         LooseMember.Of(findModuleByName(moduleName), moduleName, memberType, memberName, parameters);
 }

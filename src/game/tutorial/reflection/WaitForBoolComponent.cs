@@ -11,6 +11,8 @@ public sealed class WaitForBoolComponent : BoolWait
 
     public override string getTypeName() => "Wait For Bool Component";
 
+    public override void prepare() => LooseMember.Prepare(className, false, memberType, memberName);
+
     protected override LooseMember? resolve() =>
         LooseMember.Of(LooseMember.ComponentOf(className, gameObjectName), className, memberType, memberName, parameters);
 }
