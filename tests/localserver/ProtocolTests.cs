@@ -335,6 +335,24 @@ public sealed class ProtocolTests : IDisposable
         Assert.Equal(0, (int)JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["code"]!);
     }
 
+    // The database opens while the listener starts: its failure is the start's, as it was, and leaves nothing listening.
+    [Fact]
+    public async Task A_host_whose_database_cannot_open_throws_why_and_frees_its_port()
+    {
+        var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        port.Start();
+        var address = $"http://127.0.0.1:{((System.Net.IPEndPoint)port.LocalEndpoint).Port}";
+        port.Stop();
+        var notAFolder = Path.Combine(_server.Options.DataFolder, "file");
+        File.WriteAllText(notAFolder, "");
+
+        Assert.Throws<IOException>(() => ServerHost.Start(_server.Options with { DataFolder = notAFolder, Address = address }));
+
+        using var host = ServerHost.Start(_server.Options with { Address = address });
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = host.Address };
+        Assert.Equal("PNG", Encoding.ASCII.GetString(await client.GetByteArrayAsync("clients/art/avatar.png"), 1, 3));
+    }
+
     [Fact]
     public async Task A_screen_of_friends_in_a_row_of_ids_shows_no_face_twice()
     {

@@ -13,6 +13,7 @@ public sealed class ServerHost : IDisposable
     private const long MaxBodyBytes = 4 << 20;
 
     private readonly ServerOptions _options;
+    private readonly Task<GameServer> _made;
     private WebApplication? _app;
 
     private ServerHost(ServerOptions options)
@@ -24,19 +25,55 @@ public sealed class ServerHost : IDisposable
 
         _options = options;
         Address = address;
-        Server = new GameServer(options);
+
+        // The database is opened and read while the listener starts: each takes a good part of the start-up.
+        _made = Task.Run(() => new GameServer(options));
     }
 
-    public GameServer Server { get; }
+    public GameServer Server => _made.GetAwaiter().GetResult();
 
     public Uri Address { get; private set; }
 
+    /// <summary>Returns once it listens and its database is open; the way of a first request is compiled on the side.</summary>
+    /// <exception cref="ArgumentException">The address is not a loopback http one.</exception>
     public static ServerHost Start(ServerOptions options)
     {
         var host = new ServerHost(options);
-        host.Up();
-        return host;
+        try
+        {
+            host.Up();
+            host.WarmUpAside();
+            _ = host.Server;
+            return host;
+        }
+        catch (Exception)
+        {
+            host.Down();
+            _ = host._made.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
     }
+
+    // The first request through the listener, the form reader and a client compiles their code, which took a quarter of a
+    // second: longer than the rest of the start-up waits for the server. It is made on the side while the database opens,
+    // so that the game's first request finds the code compiled. It changes nothing, and its failure changes nothing either.
+    private void WarmUpAside() => _ = Task.Run(async () =>
+    {
+        try
+        {
+            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var form = new FormUrlEncodedContent([new("warm", "up")]);
+            using var answer = await client.PostAsync(new Uri(Address, "/warm-up"), form);
+            var fields = new DefaultHttpContext();
+            fields.Request.ContentType = "application/x-www-form-urlencoded";
+            fields.Request.Body = new MemoryStream("warm=up"u8.ToArray());
+            _ = await ReadFields(fields.Request);
+        }
+        catch (Exception)
+        {
+            // The game's first request compiles it instead.
+        }
+    });
 
     /// <summary>Starts listening; after <see cref="Down"/>, on the same port as before.</summary>
     public void Up()
@@ -103,7 +140,8 @@ public sealed class ServerHost : IDisposable
             return;
         }
 
-        if (Server.Post(http.Request.Path.Value, await ReadFields(http.Request)) is not { } body)
+        var server = await _made;
+        if (server.Post(http.Request.Path.Value, await ReadFields(http.Request)) is not { } body)
         {
             http.Abort();
             return;
@@ -113,16 +151,19 @@ public sealed class ServerHost : IDisposable
         await http.Response.WriteAsync(body);
     }
 
-    private Task ServeRoute(HttpContext http)
+    private async Task ServeRoute(HttpContext http)
     {
-        foreach (var (path, handler) in Server.Features.Routes)
+        var server = await _made;
+        foreach (var (path, handler) in server.Features.Routes)
         {
             if (http.Request.Path.StartsWithSegments(path))
-                return handler(http, Server);
+            {
+                await handler(http, server);
+                return;
+            }
         }
 
         http.Response.StatusCode = StatusCodes.Status404NotFound;
-        return Task.CompletedTask;
     }
 
     /// <summary>Leaves the process's signals to the program that the server runs in.</summary>
