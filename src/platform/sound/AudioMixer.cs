@@ -1,6 +1,3 @@
-using YamlDotNet.Serialization;
-using YamlDotNet.Serialization.NamingConventions;
-
 namespace Sunvoyage.Platform;
 
 /// <summary>Groups of sources whose levels follow snapshots, with exposed parameters that mute them or set their pitch.</summary>
@@ -15,8 +12,9 @@ public sealed class AudioMixer : Asset
 
     internal AudioMixer(ContentFile file) : base(file.Path)
     {
-        _definition = new DeserializerBuilder().WithNamingConvention(CamelCaseNamingConvention.Instance).Build()
-            .Deserialize<Definition>(file.ReadText());
+        // Read as templates are: the first screen's frame would otherwise make a general YAML reader's machinery, a tenth of a
+        // second of it, for this file alone.
+        _definition = Definition.Read(Markup.Parse(file).AsMap);
         _groups = _definition.Groups.ToDictionary(name => name, _ => new Group());
         FindSnapshot(_definition.Start).TransitionTo(0);
     }
@@ -61,19 +59,48 @@ public sealed class AudioMixer : Asset
 
     private sealed class Definition
     {
-        public List<string> Groups { get; set; } = [];
+        public List<string> Groups { get; private init; } = [];
 
-        public string Start { get; set; } = "";
+        public string Start { get; private init; } = "";
 
-        public Dictionary<string, Dictionary<string, float>> Snapshots { get; set; } = [];
+        public Dictionary<string, Dictionary<string, float>> Snapshots { get; private init; } = [];
 
-        public Dictionary<string, Parameter> Parameters { get; set; } = [];
+        public Dictionary<string, Parameter> Parameters { get; private init; } = [];
+
+        /// <exception cref="TemplateException">An entry is not one of those above, or a level is not a number.</exception>
+        public static Definition Read(Markup.Map file)
+        {
+            Known(file, "groups", "start", "snapshots", "parameters");
+            return new()
+            {
+                Groups = Texts(file["groups"]),
+                Start = file["start"]?.Text ?? "",
+                Snapshots = Named(file["snapshots"], snapshot => Named(snapshot, Scalars.Read<float>)),
+                Parameters = Named(file["parameters"], parameter =>
+                {
+                    var entries = parameter.AsMap;
+                    Known(entries, "mutes", "pitches");
+                    return new Parameter { Mutes = Texts(entries["mutes"]), Pitches = Texts(entries["pitches"]) };
+                }),
+            };
+        }
+
+        private static void Known(Markup.Map map, params string[] keys)
+        {
+            if (map.Entries.Keys.FirstOrDefault(key => !keys.Contains(key)) is { } unknown)
+                throw map.Fault($"'{unknown}' is not one of {string.Join(", ", keys)}");
+        }
+
+        private static List<string> Texts(Markup? list) => list?.Items.ConvertAll(item => item.Text) ?? [];
+
+        private static Dictionary<string, T> Named<T>(Markup? map, Func<Markup, T> read) =>
+            map?.AsMap.Entries.ToDictionary(entry => entry.Key, entry => read(entry.Value)) ?? [];
     }
 
     private sealed class Parameter
     {
-        public List<string> Mutes { get; set; } = [];
+        public List<string> Mutes { get; init; } = [];
 
-        public List<string> Pitches { get; set; } = [];
+        public List<string> Pitches { get; init; } = [];
     }
 }
