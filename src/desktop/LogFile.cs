@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sunvoyage.Desktop;
 
 /// <summary>
@@ -55,7 +57,10 @@ public sealed class LogFile : IDisposable
         if (_writer.BaseStream.Length >= LargestSize)
             return;
 
-        var line = $"{DateTime.Now:HH:mm:ss.fff} {entry.Type}: {entry.Message}\n{entry.StackTrace}".TrimEnd();
+        // Written alike in every language, and without reading the calendar of the player's, which the first line after the
+        // language is set would do in a frame, for milliseconds.
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {entry.Type}: {entry.Message}\n{entry.StackTrace}")
+            .TrimEnd();
         _writer.WriteLine(_withhold(line));
         if (_writer.BaseStream.Length >= LargestSize)
             _writer.WriteLine($"The log stops here, at {LargestSize >> 20} MB.");
