@@ -26,7 +26,32 @@ public sealed partial class Driver
     public void Bench(float seconds, string? tap = null) =>
         Console.WriteLine(JsonSerializer.Serialize(Measure(seconds, tap), JsonSerializerOptions.Web));
 
-    public BenchResult Measure(float seconds, string? tap = null)
+    /// <summary>
+    /// Taps through the end of a round as <see cref="Lobby"/> does, and prints the frames of so many seconds from the tap that
+    /// brings the lobby back.
+    /// </summary>
+    [Step]
+    public void BenchHome(float seconds)
+    {
+        var tried = new Dictionary<Node, int>();
+        for (var waited = 0f; ; waited += seconds)
+        {
+            if (waited > LongestWayToLobby)
+                throw new StepFailure($"the lobby is not back after {LongestWayToLobby} seconds");
+
+            var frames = Measure(seconds, () => StepTowardsLobby(tried));
+            if (Game.Context?.Name == "contextMain")
+            {
+                Console.WriteLine(JsonSerializer.Serialize(frames, JsonSerializerOptions.Web));
+                return;
+            }
+        }
+    }
+
+    public BenchResult Measure(float seconds, string? tap = null) =>
+        Measure(seconds, tap is null ? null : () => Touch((Locate(tap) ?? throw new StepFailure($"no pointer can reach {tap}")).Point));
+
+    private BenchResult Measure(float seconds, Action? tap)
     {
         Begin();
         var screen = new SKImageInfo(Screen.Width, Screen.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
@@ -41,8 +66,7 @@ public sealed partial class Driver
         Renderer.FinishPainting();
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         Collect(TimeSpan.Zero);
-        if (tap is not null)
-            Touch((Locate(tap) ?? throw new StepFailure($"no pointer can reach {tap}")).Point);
+        tap?.Invoke();
 
         var times = new double[Math.Max(1, (int)MathF.Round(seconds * FramesPerSecond))];
         var allocated = 0L;
