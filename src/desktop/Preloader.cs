@@ -19,6 +19,11 @@ public static class Preloader
     // Open unless the game is starting up.
     private static readonly ManualResetEventSlim StartedUp = new(initialState: true);
 
+    // Open unless the game is starting up and its first screen is not up yet. Until then start-up wants the cores, for the
+    // frames and for the local server: with the preloader at full work beside it, the first screen took a third longer on
+    // four cores. Only what the first screens show is made before.
+    private static readonly ManualResetEventSlim FirstScreenUp = new(initialState: true);
+
     // Open while the frame's thread waits for its next frame, and wherever no one steps frames. The preloader takes its next
     // piece of work only then: it would otherwise take a core from the frame, and what it allocates fills the heap's first
     // generation, whose collection stops every thread, the frame's too. A piece under way when a frame starts runs on.
@@ -41,12 +46,20 @@ public static class Preloader
             Prepare<AudioClip>(".ogg", clip => clip.Prepare());
         },
 
-        // From the start, between frames: preparing a method that is compiled ahead makes the types that it names, which
-        // would otherwise be made in the frame that first runs it, that of the welcome screen for many.
-        () => Compile(Compiled),
+        // Once the first screen is up, between frames: preparing a method that is compiled ahead makes the types that it
+        // names, which would otherwise be made in the frame that first runs it.
+        () =>
+        {
+            FirstScreenUp.Wait();
+            Compile(Compiled);
+        },
 
-        // Beside it, as it takes a few tenths of a second, and the first screens make many objects before the rest is done.
-        () => GenericCode.PrepareFieldTypes(TypesOf(Compiled), AwaitFrameGap),
+        // Beside it, as it takes a few tenths of a second, and the next screens make many objects before the rest is done.
+        () =>
+        {
+            FirstScreenUp.Wait();
+            GenericCode.PrepareFieldTypes(TypesOf(Compiled), AwaitFrameGap);
+        },
     ];
 
     public static void Start()
@@ -54,6 +67,8 @@ public static class Preloader
         Classes.Register(typeof(Game).Assembly);
         StartedUp.Reset();
         BootStrap.OnComplete += StartedUp.Set;
+        FirstScreenUp.Reset();
+        Game.OnContextChange += FirstScreenShown;
         foreach (var job in Jobs)
             new Thread(job.Invoke) { Name = nameof(Preloader), IsBackground = true }.Start();
     }
@@ -67,6 +82,12 @@ public static class Preloader
     public static void FrameEnded() => BetweenFrames.Set();
 
     private static void AwaitFrameGap() => BetweenFrames.Wait();
+
+    private static void FirstScreenShown(Node? before, Node now)
+    {
+        Game.OnContextChange -= FirstScreenShown;
+        FirstScreenUp.Set();
+    }
 
     private static void Compile(Type[] samples)
     {
@@ -116,7 +137,10 @@ public static class Preloader
         {
             // What the first screens show is wanted at once, by frames that take all the time there is.
             if (!Early.Any(file.Path.StartsWith))
+            {
+                FirstScreenUp.Wait();
                 AwaitFrameGap();
+            }
             try
             {
                 prepare(Resources.Load<T>(file.Path)!);
