@@ -58,12 +58,23 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         GameHost.LoadSettings();
-        using var display = new Display();
-        using var host = new GameHost(options, onceHeld: Preloader.Start);
-        using var window = new GameWindow(options.Size);
-        using var sound = new SoundDevice();
-        window.Run(host.ThrowIfServerFailed);
-        return 0;
+
+        // The local server and the preloader start before the display is opened, which takes tens of milliseconds that the
+        // server's start would otherwise wait for; the display is closed last, as before.
+        Display? display = null;
+        try
+        {
+            using var host = new GameHost(options, onceHeld: Preloader.Start);
+            display = new Display();
+            using var window = new GameWindow(options.Size);
+            using var sound = new SoundDevice();
+            window.Run(host.ThrowIfServerFailed);
+            return 0;
+        }
+        finally
+        {
+            display?.Dispose();
+        }
     }
 
     private static void QuitInOrder(PosixSignalContext signal)
