@@ -60,6 +60,16 @@ public sealed class FirstTourTests
     });
 
     [Fact]
+    public void The_hint_at_a_power_up_charged_from_the_start_waits_until_the_guide_speaks_of_power_ups() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run(ToTheFirstDaub.Replace("until \"That number has been called\"", "until SharedReadyGo\ngone SharedReadyGo\nwait 0.5"));
+        var hint = Scene.Roots.SelectMany(root => root.GetAllInChildren<GuideHint>(includeInactive: true)).Single().Node;
+        Assert.True(hint.IsActive, "no power-up is charged at the start of the first round");
+        Assert.False(hint.Require<Image>().Enabled);
+    });
+
+    [Fact]
     public void The_hand_at_a_BINGO_button_near_the_foot_of_the_screen_stays_on_it() => Isolated.Run(() =>
     {
         using var game = new Driver();
