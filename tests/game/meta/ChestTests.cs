@@ -67,10 +67,10 @@ public sealed class ChestTests
         Assert.Equal(["+50"], Sight.Labels.Where(label => label.Node.IsInside(dialog.Node.Find("content/currencies")!)).Select(label => label.PlainText));
 
         game.Tap("tapClose");
-        ModalCurrencySummary.Make();
+        var summary = ModalCurrencySummary.Make().Node;
         game.Until("\"+50\"");
-        Assert.True(Sight.Shows("\"Bingos\""));
-        Assert.All((string[])["Experience", "Tickets", "Power Ups", "Collection Items"], tile => Assert.False(Sight.Shows($"\"{tile}\"")));
+        var captions = Sight.Labels.Where(label => label.Node.IsInside(summary) && label.Node.Name == "caption").Select(label => label.PlainText);
+        Assert.Equal(["Bingos", "Coins"], captions);
     });
 
     [Fact]
