@@ -59,6 +59,7 @@ public sealed class FirstTourTests
         Assert.False(Scene.FindAll<GuideHint>().Single().Node.Require<Image>().Enabled);
     });
 
+    [Slow]
     [Fact]
     public void The_hint_at_a_power_up_charged_from_the_start_waits_until_the_guide_speaks_of_power_ups() => Isolated.Run(() =>
     {
@@ -102,6 +103,7 @@ public sealed class FirstTourTests
         Directory.Delete(data, recursive: true);
     }
 
+    [Slow]
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(1024, 640)]
