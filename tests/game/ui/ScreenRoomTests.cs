@@ -42,6 +42,32 @@ public sealed class ScreenRoomTests
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 1600)]
+    public void The_called_numbers_keep_the_shape_of_their_cells_and_a_window_no_wider_than_the_hall_leaves_no_width_unused(int width, int height) =>
+        Isolated.Run(() =>
+        {
+            using var game = new Driver(new() { Size = (width, height) });
+            game.Run("lobby\ntap ChickletZone.tapPlay\ntap tapPriceButton:4\nuntil SharedReadyGo\ngone SharedReadyGo\nwait 1");
+
+            // The cells are drawn 40 wide and 30 high, and their digits at 17 of the 1280x800 screen's units.
+            var cells = Sight.Find("SharedHallHistoryCellNumber").Select(Sight.AreaOf).ToList();
+            Assert.Equal(75, cells.Count);
+            Assert.All(cells, cell => Assert.InRange(cell.Width / cell.Height, 1.2f, 1.5f));
+            Assert.True(cells[0].Height >= 22 * Screen.Height / 800f || cells[0].Height >= 22 * Screen.Width / 1280f, $"cells of {cells[0]}");
+
+            if (width * 10 > height * 16)
+                return;
+
+            var used = Sight.AreaOf(Scene.FindFirst<SharedBingoHall>()!.Node.Find("infoArea")!).Width
+                + Sight.Find("SharedBingoCard").Select(Sight.AreaOf).DistinctBy(card => card.X).Sum(card => card.Width);
+            // The 1280x800 screen is drawn with 85% of its width under the panel and the cards.
+            Assert.True(used > 0.84f * width, $"the panel and the cards take {used} of {width} px");
+        });
+
     // The controls and labels on show that the window or a mask cuts, and the labels whose text does not fit.
     private static IEnumerable<string> Cut(string where)
     {
