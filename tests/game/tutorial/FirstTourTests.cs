@@ -163,11 +163,13 @@ public sealed class FirstTourTests
             if (Named(shown) is not { } target)
                 return;
 
-            // Neither the guide nor its bubble hides what it speaks of, nor the screen's way back and its title, even
-            // while it speaks before the hand comes; and in the lobby, with room all round, it stands beside what it names.
+            // Neither the guide nor its bubble hides what it speaks of, the name of the zone it sends the player to, nor the
+            // screen's way back and its title, even while it speaks before the hand comes; and in the lobby, with room all
+            // round, it stands beside what it names.
             Pointings++;
             Rect[] parts = [Sight.AreaOf(shown.Find("bubble")!), Sight.AreaOf(shown.Find("guide")!)];
-            var kept = Sight.Find("tapBack").Concat(Sight.Find("levelDisplay")).Concat(Sight.Find("board/ribbon")).Prepend(target);
+            var kept = Sight.Find("tapBack").Concat(Sight.Find("levelDisplay")).Concat(Sight.Find("board/ribbon")).Prepend(target)
+                .Concat(target.GetInParents<ChickletZone>()?.Node.Find("name") is { } zone ? [zone] : Array.Empty<Node>());
             foreach (var node in kept.Where(node => parts.Any(Sight.AreaOf(node).Overlaps)))
                 Assert.Fail($"at {when}, at {Screen.Size}, the guide at {parts[0]} and {parts[1]} covers {node.Path} at {Sight.AreaOf(node)}");
             var gap = Gap(parts[0].Union(parts[1]), Sight.AreaOf(target)) / Screen.Size.Y * 800;
