@@ -12,7 +12,8 @@ public sealed class LobbyZoneStrip : Component
 
     private (Vector2 Size, int Tiles) _fittedTo;
 
-    protected override void Update()
+    // After every update, so that tiles added in this frame are spread before the layout that places the tray.
+    protected override void LateUpdate()
     {
         var tray = Node.Get<ScrollView>()?.Content;
         if (Node.Parent is not { } lobby || (lobby.Size, tray?.Children.Count ?? 0) == _fittedTo)
