@@ -41,8 +41,15 @@ public sealed class ServerControls
                 return null;
 
             var mishap = _planned[index].Mishap;
-            _planned.RemoveAt(index);
-            return mishap;
+            if (mishap != Mishap.LoseThenRefuse)
+            {
+                _planned.RemoveAt(index);
+                return mishap;
+            }
+
+            // The retry of the same post meets the refusal.
+            _planned[index] = (Mishap.Refuse, command);
+            return Mishap.Lose;
         }
     }
 

@@ -38,8 +38,12 @@ public sealed partial class Driver
             case ("up", null): Host.Up(); break;
             case ("ban", null): Controls.Banned = true; break;
             case ("outdated", null): Controls.Outdated = true; break;
-            case ("refuse" or "garble" or "lose", not null): Controls.Plan(Enum.Parse<Mishap>(action, ignoreCase: true), command); break;
-            default: throw new StepFailure("the step is: server down|up|ban|outdated, server slow SECONDS, or server refuse|garble|lose CMD");
+            case ("refuse" or "garble" or "lose" or "lose-then-refuse", not null):
+                Controls.Plan(Enum.Parse<Mishap>(action.Replace("-", ""), ignoreCase: true), command);
+                break;
+            default:
+                throw new StepFailure(
+                    "the step is: server down|up|ban|outdated, server slow SECONDS, or server refuse|garble|lose|lose-then-refuse CMD");
         }
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class GameEnder
                 + $"{undaubed} called numbers not daubed.");
 
             // One daub on every card is its free space, which earns nothing.
-            _ = new Server.GameEnd(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount,
+            RoundEnd.Report(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount,
                 loot.daubCount - cards, hallInfo.ultraMultiplier, _m.showResults);
         }
     }
