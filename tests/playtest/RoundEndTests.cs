@@ -17,6 +17,7 @@ public sealed class RoundEndTests : IDisposable
     [InlineData($"{Lost4Times}\ntap tapPriceButton\nplay ModalConnectionError\ntap tapRetry")]
     [InlineData("server refuse GameEnd\ntap tapPriceButton\nplay")]
     [InlineData("server lose-then-refuse GameEnd\ntap tapPriceButton\nplay")]
+    [InlineData("server lose-then-refuse GameBegin\ntap tapPriceButton\nplay")]
     public async Task TheWinningsOfARoundArriveOnceThoughTheReplyToItsEndIsUnreadableLostOrRefused(string round)
     {
         var states = await Play($"lobby\nstate\ntap ChickletZone.tapPlay\n{round}\nuntil contextPostGame\nlobby\nstate\n");
@@ -59,6 +60,15 @@ public sealed class RoundEndTests : IDisposable
         var again = await Play("until \"has now reached the server\"\nlobby\nstate\n");
         Assert.True((int)again[^1]["serverCurrencies"]!["4"]! > (int)first[0]["currencies"]!["4"]!);
         Assert.Equal(again[^1]["serverCurrencies"]!.ToJsonString(), again[^1]["currencies"]!.ToJsonString());
+    }
+
+    [Fact]
+    public async Task ChestsLeftShutAreOfferedAtTheNextStartBeforeARoundCanDiscardThem()
+    {
+        await Play("lobby\ngive chests 2\nwait 1\n");
+
+        var again = await Play("until ModalChestOpen\nstate\n");
+        Assert.Equal(2, (int)again[0]["serverCurrencies"]!["3"]!);
     }
 
     [Fact]

@@ -49,8 +49,7 @@ public sealed class ClaimMishapTests
         Online.Settle();
 
         var after = ServerBalances();
-        var done = mishap != Mishap.Refuse;
-        Assert.Equal((done ? 1 : 0, done ? paid : ""), (Assert.Single(codes), Change(before, after)));
+        Assert.Equal((Answered(mishap), mishap != Mishap.Refuse ? paid : ""), (Assert.Single(codes), Change(before, after)));
         Assert.Equal(after, Enum.GetValues<Currency>().Select(currency => Wallet.Amount((int)currency)));
 
         int[] ServerBalances() =>
@@ -145,8 +144,7 @@ public sealed class ClaimMishapTests
             Online.Settle();
 
             var after = Holdings(online);
-            var expected = mishap == Mishap.Refuse ? (0, "") : (1, once);
-            Assert.Equal(expected, (Assert.Single(codes), Change(before, after)));
+            Assert.Equal((Answered(mishap), mishap == Mishap.Refuse ? "" : once), (Assert.Single(codes), Change(before, after)));
             Assert.Equal(after, GameHoldings());
         });
 
@@ -189,6 +187,9 @@ public sealed class ClaimMishapTests
         var sent = JsonNode.Parse(result.Output)!["commands"]!.AsArray().Select(command => (string?)command!["c"]).ToList();
         Assert.Equal(["TypesGetCachable", "LogSession", "GetMe"], sent[..3]);
     }
+
+    // The code that the game is given. A post carried out and then refused on its retry leaves the outcome to the rows.
+    private static int Answered(Mishap mishap) => mishap is Mishap.Garble or Mishap.Lose ? 1 : 0;
 
     private static string Change(int[] before, int[] after) => string.Join(' ', Enum.GetValues<Currency>()
         .Where(currency => after[(int)currency - 1] != before[(int)currency - 1])
