@@ -30,6 +30,23 @@ public sealed class RoundEndTests : IDisposable
         Assert.True((int)after["currencies"]!["4"]! > (int)before["currencies"]!["4"]!);
     }
 
+    // Seeds whose one-card round, before refused power-ups were taken back, ended with tallies that the server refused.
+    [Theory]
+    [InlineData(7737)]
+    [InlineData(7761)]
+    [InlineData(7798)]
+    public async Task ARefusedPowerUpIsTakenBackAndTheRoundIsPaid(int seed)
+    {
+        var script = "lobby\nstate\ntap ChickletZone.tapPlay\ntap tapPriceButton\nplay StatePlaying/finger\n"
+            + "server refuse PowerUpUse\ntap tapPowerUps\nplay\nuntil contextPostGame\nstate\n";
+        var states = await Play(script, seed);
+        var (before, after) = (states[0], states[^1]);
+        Assert.Equal(0, (int)Assert.Single(after["commands"]!.AsArray(), command => (string?)command!["c"] == "PowerUpUse")!["code"]!);
+        Assert.Equal(1, (int)Assert.Single(after["commands"]!.AsArray(), command => (string?)command!["c"] == "GameEnd")!["code"]!);
+        Assert.Equal(after["serverCurrencies"]!.ToJsonString(), after["currencies"]!.ToJsonString());
+        Assert.Equal((int)before["currencies"]!["5"]!, (int)after["currencies"]!["5"]!);
+    }
+
     [Fact]
     public async Task ARoundClosedBeforeItsEndWasAnsweredIsPaidOnceAtTheNextStart()
     {
@@ -92,9 +109,9 @@ public sealed class RoundEndTests : IDisposable
         Assert.Equal(Wallet.Amount(Wallet.Tickets), online.Host.Server.WithPlayer(player => player.Balance(Currency.Tickets)));
     });
 
-    private async Task<List<JsonNode>> Play(string script)
+    private async Task<List<JsonNode>> Play(string script, int seed = 1)
     {
-        var result = await Tool.Run("playtest", ["--data", _data.FullName, "-"], script);
+        var result = await Tool.Run("playtest", ["--data", _data.FullName, "--seed", $"{seed}", "-"], script);
         Assert.True(result.ExitCode == 0, result.Errors);
         return [.. result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonNode.Parse(line)!)];
     }

@@ -153,6 +153,7 @@ public static class Localization
     public static string postCardLockedTip = "At ? Bingos claim your reward ?/?";
     public static string powerUpBarText = "Power Ups!";
     public static string powerUpCooling = "Cooling...";
+    public static string powerUpRefused = "Refused, not charged";
     public static string saleFailed = "Transaction Failed";
     public static string roundNotStarted = "The round could not be started. Please try again.";
     public static string roundNotPaid = "Sorry, the results of this round could not be confirmed.";
