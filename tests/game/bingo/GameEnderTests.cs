@@ -109,15 +109,19 @@ public class GameEnderTests
         hall.Enter(cards: 1);
         hall.Run("until contextMain\nuntil \"could not be started\"");
 
-        Action[] mishaps =
-            [() => hall.Run("server refuse GameEnd"), () => hall.Ender.beginGameEnd(reply => reply.parsed!.Remove("numXp"))];
-        foreach (var mishap in mishaps)
+        // A refused end is sent again as a lost one is; refused each time, the round was not accepted.
+        (Action, string)[] mishaps =
+        [
+            (() => hall.Run(string.Concat(Enumerable.Repeat("server refuse GameEnd\n", 4))), "did not accept this round's result"),
+            (() => hall.Ender.beginGameEnd(reply => reply.parsed!.Remove("numXp")), "could not be confirmed"),
+        ];
+        foreach (var (mishap, told) in mishaps)
         {
             MonoModal.CloseAll();
             hall.Begin(cards: 1);
             mishap();
             hall.Ender.forceFinish();
-            hall.Run("until contextMain\nuntil \"could not be confirmed\"");
+            hall.Run($"until contextMain\nuntil \"{told}\"");
         }
     }));
 }
