@@ -1,0 +1,99 @@
+using Sunvoyage.LocalServer;
+using Sunvoyage.Playtest;
+
+namespace Sunvoyage.Tests;
+
+/// <summary>
+/// The game closed while a command that pays, spends or ends a round is under way, or just after its outcome showed, and
+/// started again on the same device: it shows what the server holds, and nothing is paid twice.
+/// </summary>
+public sealed class ClosedMidCommandTests
+{
+    private static readonly Dictionary<string, (Action<Driver> Setup, Action<Action> Send)> Commands = new()
+    {
+        ["GameBegin"] = (_ => { }, done => _ = new Server.GameBegin(1, 1, 1, _ => done())),
+        ["GameEnd"] = (game =>
+        {
+            // The first bingo's achievement, which the next lobby would pay, is claimed before.
+            game.Change(player => player.Count("bingos"));
+            Send(game, done => _ = new ServerBase.AchievementClaim(1, _ => done()));
+            Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done()));
+        }, done => RoundEnd.Report(1, 1, 1, 0, 0, 12, 1, _ => done())),
+        ["PowerUpUse"] = (game => Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done())),
+            done => _ = new Server.PowerUpUse(1, 1, 1, _ => done())),
+        ["BuyMoreBalls"] = (game => Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done())),
+            done => _ = new Server.BuyMoreBalls(_ => done())),
+        ["ShopBuyitem"] = (_ => { }, done => _ = new Server.ShopBuyitem(3, _ => done(), null, false)),
+        ["ChestOpen"] = (game => game.Change(player => player[Currency.Chests]["amount"] = 2),
+            done => _ = new Server.ChestOpen(2, _ => done())),
+        ["ScratchCardClaim"] = (game => game.Change(player => player[Currency.Scratch]["amount"] = 1),
+            done => _ = new Server.ScratchCardClaim(_ => done())),
+        ["ItemCollectionBuy"] = (game => game.Change(player => player[Currency.Coins]["amount"] = 1000),
+            done => _ = new Server.ItemCollectionBuy(1, _ => done(), null)),
+        ["IAPProcess"] = (_ => { }, done => _ = new ServerBase.IAPProcess(
+            $$$"""{"Store":"fake","TransactionID":"DEV::{{{Clock.UtcNow.ToUnixTimeSeconds()}}}"}""", 2, 0, _ => done())),
+        ["VideoAdWatched"] = (_ => { }, done => _ = new ServerBase.VideoAdWatched(3, _ => done())),
+        ["FacebookGiftAccept"] = (game => game.Change(player => player.World.Link(player, "Facebook", "fb7")),
+            done => _ = new ServerBase.FacebookGiftAccept($"{Clock.UtcNow.ToUnixTimeSeconds() / 86400}_0_fb7", _ => done())),
+    };
+
+    public static TheoryData<string, bool> Cases()
+    {
+        var cases = new TheoryData<string, bool>();
+        foreach (var command in Commands.Keys)
+        {
+            cases.Add(command, false);
+            cases.Add(command, true);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AStartAfterACloseShowsWhatTheServerHoldsAndPaysNothingTwice(string command, bool outcomeShown)
+    {
+        var data = Directory.CreateTempSubdirectory("sunvoyage-test-");
+        try
+        {
+            Isolated.Run(() =>
+            {
+                using var game = new Driver(new() { Data = data.FullName });
+                game.Lobby();
+                var (setup, send) = Commands[command];
+                setup(game);
+                game.Run("server slow 1");
+                game.Controls.TakeSeen();
+                var answered = false;
+                send(() => answered = true);
+
+                // Closed once the server has carried it out, before or after its answer has been shown.
+                if (outcomeShown)
+                    game.RunUntil(() => answered, 10, "no answer");
+                else
+                    game.RunUntil(() => game.Controls.TakeSeen().Any(seen => seen.Name == command), 10, "never sent");
+                File.WriteAllText(Path.Combine(data.FullName, "held.txt"), string.Join(',', Held(game)));
+            });
+            Isolated.Run(() =>
+            {
+                using var game = new Driver(new() { Data = data.FullName });
+                game.Lobby();
+                game.Balances();
+                Assert.Equal(File.ReadAllText(Path.Combine(data.FullName, "held.txt")), string.Join(',', Held(game)));
+            });
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static IEnumerable<int> Held(Driver game) =>
+        game.Host.Server.WithPlayer(player => Enum.GetValues<Currency>().Select(player.Balance).ToList());
+
+    private static void Send(Driver game, Action<Action> command)
+    {
+        var answered = false;
+        command(() => answered = true);
+        game.RunUntil(() => answered, 10, "no answer");
+    }
+}
