@@ -270,23 +270,29 @@ public class HallRunTests
     [InlineData(1, BingoCard.CellBonus.Chest)]
     [InlineData(2, BingoCard.CellBonus.Coin)]
     [InlineData(5, BingoCard.CellBonus.InstantBingo)]
+    [InlineData(6, 0)]
     public void TwoRefusedPowerUpsInFlightGiveBackBothAndLeaveNoBonusBehind(int powerUp, int bonus) =>
         Isolated.Run(() => HallTable.With(hall =>
         {
             hall.Begin(cards: 1);
             var (bar, owned) = (Context.Get<HallPowerUps>()!, hall.Balance(Currency.PowerUps));
             var bonuses = Bonuses();
+            var doubled = Scene.Find("infoArea/rewardsArea/doubleRewards/icon")!.Require<Image>();
+            var single = doubled.Color;
             hall.Driver.Controls.Plan(Mishap.Refuse, "PowerUpUse");
             hall.Driver.Controls.Plan(Mishap.Refuse, "PowerUpUse");
             hall.Run("server slow 0.5");
             var type = TypeSelect.Select("power_ups", powerUp)!;
             bar.applyPowerUp(type);
             bar.applyPowerUp(type);
-            Assert.Equal(bonuses + 2, Bonuses());
+            Assert.Equal(bonuses + (bonus == 0 ? 0 : 2), Bonuses());
             hall.Run("wait 3");
 
             Assert.Equal((owned, owned), (hall.Balance(Currency.PowerUps), Wallet.Amount(Wallet.PowerUps)));
             Assert.Equal(bonuses, Bonuses());
+
+            // A refused double payout shows the payout single, as the server pays it.
+            Assert.Equal(single, doubled.Color);
             var settled = false;
             bar.whenSettled(() => settled = true);
             Assert.True(settled);
