@@ -80,6 +80,18 @@ public sealed class RoundEndTests : IDisposable
     }
 
     [Fact]
+    public async Task AKeptRoundEndThatCannotBeReadIsDroppedAndTheGameStarts()
+    {
+        await Play("lobby\n");
+        var kept = Path.Combine(_data.FullName, "roundEnd.json");
+        File.WriteAllText(kept, "{\"zoneType\": \"x\"");
+
+        var states = await Play("until contextWelcome\nwait 2\nstate\n");
+        Assert.DoesNotContain(states[0]["commands"]!.AsArray(), command => (string?)command!["c"] == "GameEnd");
+        Assert.False(File.Exists(kept));
+    }
+
+    [Fact]
     public async Task ChestsLeftShutAreOfferedAtTheNextStartBeforeARoundCanDiscardThem()
     {
         await Play("lobby\ngive chests 2\nwait 1\n");

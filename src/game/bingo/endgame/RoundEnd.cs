@@ -9,6 +9,7 @@ namespace Sunvoyage;
 internal static class RoundEnd
 {
     private const string PendingFile = "/roundEnd.json";
+    private const string PlayerKey = "player";
 
     // The pipeline's own ladder: the next frame, then 1 s and 4 s.
     private static readonly float[] RetryDelays = [0, 1, 4];
@@ -22,6 +23,7 @@ internal static class RoundEnd
     {
         int[] tallies = [zoneType, numCards, numBingos, numChests, numCoins, numDaubs, ultraMultiplierType];
         var pending = Keys.Zip(tallies).ToDictionary(pair => pair.First, pair => (object?)pair.Second);
+        pending[PlayerKey] = Game.Me?.id;
         try
         {
             DataFolder.WriteText(PendingFile, Json.Write(pending));
@@ -38,14 +40,14 @@ internal static class RoundEnd
     /// <summary>At the start, once signed in: reports the round that the last run left unanswered, and tells the player.</summary>
     public static void ReportLeftOver()
     {
-        if (read() is not { } tallies)
+        if (read() is not { } tallies || tallies.Player != Game.Me?.id)
         {
             AfterStart(OfferUnopenedChests);
             return;
         }
 
         Log.Info("The end of the last round has no answer yet; it is reported again.");
-        post(tallies, 0, reply => AfterStart(() =>
+        post(tallies.Tallies, 0, reply => AfterStart(() =>
             ModalMessage.Make(reply.code == 1 ? Localization.earlierRoundPaid : Localization.earlierRoundNotAccepted)
                 .onClose += OfferUnopenedChests));
     }
@@ -80,7 +82,8 @@ internal static class RoundEnd
             answered(reply);
         });
 
-    private static int[]? read()
+    // Whose round it was: another player signed in on this device leaves it for its own player's next start.
+    private static (int[] Tallies, string? Player)? read()
     {
         try
         {
@@ -89,7 +92,10 @@ internal static class RoundEnd
 
             if (Json.ParseMap(DataFolder.ReadText(PendingFile)) is { } map
                 && Keys.All(key => map.GetValueOrDefault(key) is { } value && Values.TryConvert(value, typeof(int), out _)))
-                return [.. Keys.Select(key => Values.ToInt32(map[key]))];
+            {
+                return ([.. Keys.Select(key => Values.ToInt32(map[key]))],
+                    map.GetValueOrDefault(PlayerKey) is { } player ? Values.ToText(player) : null);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
