@@ -14,9 +14,7 @@ public sealed class ClosedMidCommandTests
         ["GameBegin"] = (_ => { }, done => _ = new Server.GameBegin(1, 1, 1, _ => done())),
         ["GameEnd"] = (game =>
         {
-            // The first bingo's achievement, which the next lobby would pay, is claimed before.
-            game.Change(player => player.Count("bingos"));
-            Send(game, done => _ = new ServerBase.AchievementClaim(1, _ => done()));
+            ClaimFirstBingo(game);
             Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done()));
         }, done => RoundEnd.Report(1, 1, 1, 0, 0, 12, 1, _ => done())),
         ["PowerUpUse"] = (game => Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done())),
@@ -33,6 +31,18 @@ public sealed class ClosedMidCommandTests
         ["IAPProcess"] = (_ => { }, done => _ = new ServerBase.IAPProcess(
             $$$"""{"Store":"fake","TransactionID":"DEV::{{{Clock.UtcNow.ToUnixTimeSeconds()}}}"}""", 2, 0, _ => done())),
         ["VideoAdWatched"] = (_ => { }, done => _ = new ServerBase.VideoAdWatched(3, _ => done())),
+        ["DailyLogin"] = (game => game.Change(player => player.Personal["login_reward_day"] = 0),
+            done => _ = new Server.DailyLogin(_ => done())),
+        ["ItemCollectionClaim"] = (game => game.Change(player =>
+                Enumerable.Range(1, 9).ToList().ForEach(id => player["collection_items"][id]["amount"] = 2)),
+            done => _ = new Server.ItemCollectionClaim(1, 0, 1, _ => done())),
+        ["WheelClaim"] = (game =>
+        {
+            ClaimFirstBingo(game);
+            game.Change(player => player.DefaultRow["level"] = 3);
+            Send(game, done => _ = new Server.GameBegin(1, 2, 4, _ => done()));
+            Send(game, done => _ = new Server.GameEnd(1, 4, 4, 0, 0, 30, 2, _ => done()));
+        }, done => _ = new Server.WheelClaim(2, _ => done())),
         ["FacebookGiftAccept"] = (game => game.Change(player => player.World.Link(player, "Facebook", "fb7")),
             done => _ = new ServerBase.FacebookGiftAccept($"{Clock.UtcNow.ToUnixTimeSeconds() / 86400}_0_fb7", _ => done())),
     };
@@ -89,6 +99,13 @@ public sealed class ClosedMidCommandTests
 
     private static IEnumerable<int> Held(Driver game) =>
         game.Host.Server.WithPlayer(player => Enum.GetValues<Currency>().Select(player.Balance).ToList());
+
+    // The first bingo's achievement, which the next lobby would pay, is claimed before.
+    private static void ClaimFirstBingo(Driver game)
+    {
+        game.Change(player => player.Count("bingos"));
+        Send(game, done => _ = new ServerBase.AchievementClaim(1, _ => done()));
+    }
 
     private static void Send(Driver game, Action<Action> command)
     {
