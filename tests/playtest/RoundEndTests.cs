@@ -6,6 +6,8 @@ namespace Sunvoyage.Tests;
 /// <summary>The end of a round reaches the server however its reply goes astray.</summary>
 public sealed class RoundEndTests : IDisposable
 {
+    private const string PastWelcome = "until contextWelcome\ntap tapPlay\n";
+
     private const string Lost4Times = "server lose GameEnd\nserver lose GameEnd\nserver lose GameEnd\nserver lose GameEnd";
 
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("sunvoyage-test-");
@@ -58,7 +60,7 @@ public sealed class RoundEndTests : IDisposable
         // The first post was carried out, its reply lost: the round is paid, and the next start must not pay it again.
         var paid = (int)unanswered["serverCurrencies"]!["4"]!;
         Assert.True(paid > (int)before["currencies"]!["4"]!);
-        var again = await Play("until \"has now reached the server\"\nstate\nlobby\nstate\n");
+        var again = await Play($"{PastWelcome}until \"has now reached the server\"\nstate\nlobby\nstate\n");
         Assert.Equal(paid, (int)again[^1]!["serverCurrencies"]!["4"]!);
         Assert.Equal(again[^1]["serverCurrencies"]!.ToJsonString(), again[^1]["currencies"]!.ToJsonString());
 
@@ -74,7 +76,7 @@ public sealed class RoundEndTests : IDisposable
         var first = await Play($"lobby\nstate\ntap ChickletZone.tapPlay\n{garbled}tap tapPriceButton\nplay ModalConnectionError\nstate\n");
         Assert.Equal(first[0]["serverCurrencies"]!["4"]!.ToJsonString(), first[^1]["serverCurrencies"]!["4"]!.ToJsonString());
 
-        var again = await Play("until \"has now reached the server\"\nlobby\nstate\n");
+        var again = await Play($"{PastWelcome}until \"has now reached the server\"\nlobby\nstate\n");
         Assert.True((int)again[^1]["serverCurrencies"]!["4"]! > (int)first[0]["currencies"]!["4"]!);
         Assert.Equal(again[^1]["serverCurrencies"]!.ToJsonString(), again[^1]["currencies"]!.ToJsonString());
     }
@@ -96,8 +98,9 @@ public sealed class RoundEndTests : IDisposable
     {
         await Play("lobby\ngive chests 2\nwait 1\n");
 
-        var again = await Play("until ModalChestOpen\nstate\n");
-        Assert.Equal(2, (int)again[0]["serverCurrencies"]!["3"]!);
+        // Past the welcome screen, which would cover it.
+        var again = await Play($"{PastWelcome}tap ModalChestOpen.openChests\nwait 3\nstate\n");
+        Assert.Equal(0, (int)again[0]["serverCurrencies"]!["3"]!);
     }
 
     [Fact]

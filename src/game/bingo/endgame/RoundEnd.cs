@@ -59,13 +59,13 @@ internal static class RoundEnd
             ModalChestOpen.Make(1);
     }
 
-    /// <summary>Runs once the start has reached its first screen.</summary>
+    /// <summary>Runs once the player has passed the welcome screen, which covers the dialogs, and stands in the lobby.</summary>
     private static void AfterStart(Action show)
     {
-        if (Game.Context is null)
-            Game.WaitOneFrame(() => AfterStart(show));
-        else
+        if (MainScreenManager.Current is { screen: MainScreenManager.Screen.Lobby } || Game.Context?.Name == "contextMain")
             show();
+        else
+            Game.WaitOneFrame(() => AfterStart(show));
     }
 
     private static void post(int[] t, int attempt, Action<ServerRequest> answered) =>
