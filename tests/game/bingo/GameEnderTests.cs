@@ -39,6 +39,23 @@ public class GameEnderTests
     }));
 
     [Fact]
+    public void BallsBoughtByAPostWhoseAnswerWasLostAreGrantedThoughItsRetryIsRefused() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 2);
+        hall.DrawAll();
+        var diamonds = hall.Balance(Currency.Diamonds);
+        hall.Run("""
+            server lose-then-refuse BuyMoreBalls
+            tap SharedBingoHall.tapBuyMoreBalls
+            tap ModalMoreCalledBalls.tapBuyMoreBalls
+            tap tapConfirm
+            until SharedOvertime
+            """);
+        Assert.True(hall.Ender.adWatched);
+        Assert.Equal((diamonds - 5, diamonds - 5), (hall.Balance(Currency.Diamonds), Wallet.Amount(Wallet.Diamonds)));
+    }));
+
+    [Fact]
     public void TheHallsOwnOfferReleasesItsPauseWhenTheBallsAreGrantedBeforeTheCountdown() => Isolated.Run(() => HallTable.With(hall =>
     {
         hall.Begin(cards: 1);
