@@ -87,6 +87,7 @@ public class GameEnderTests
         Assert.Equal(34, hall.Balls.Count);
     }));
 
+    [Slow]
     [Fact]
     public void NoExtraBallsAreOfferedFromAnEmptyPool() => Isolated.Run(() => HallTable.With(hall =>
     {
