@@ -24,8 +24,10 @@ internal static class RowCheck
     /// <summary>What is wrong with the row, or null when it can be read.</summary>
     public static string? Fault(RowSet rowSet, string key, JsonObject cells)
     {
+        // A key is held as a number, or as the text of the key, as an alliance's members hold theirs.
         if (rowSet.KeyColumn != "" && int.TryParse(key, CultureInfo.InvariantCulture, out int id) && key == $"{id}"
-            && !(Whole(cells[rowSet.KeyColumn], out double held) && held == id))
+            && !(Whole(cells[rowSet.KeyColumn], out double held) && held == id)
+            && !(cells[rowSet.KeyColumn]?.GetValueKind() == JsonValueKind.String && $"{cells[rowSet.KeyColumn]}" == key))
         {
             return $"its {rowSet.KeyColumn} is {Shown(cells[rowSet.KeyColumn])}, not {key}";
         }
