@@ -36,13 +36,35 @@ public sealed class ClosedMidCommandTests
         ["ItemCollectionClaim"] = (game => game.Change(player =>
                 Enumerable.Range(1, 9).ToList().ForEach(id => player["collection_items"][id]["amount"] = 2)),
             done => _ = new Server.ItemCollectionClaim(1, 0, 1, _ => done())),
-        ["WheelClaim"] = (game =>
+        ["PowerUpUse double payout"] = (game => Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done())),
+            done => _ = new Server.PowerUpUse(6, 1, 1, _ => done())),
+        ["ShopBuy"] = (_ => { }, done => _ = new ServerBase.ShopBuy(1, _ => done(), false)),
+        ["WheelClaim"] = (EndUltraRound, done => _ = new Server.WheelClaim(2, _ => done())),
+        ["WheelRespin"] = (game =>
         {
-            ClaimFirstBingo(game);
-            game.Change(player => player.DefaultRow["level"] = 3);
-            Send(game, done => _ = new Server.GameBegin(1, 2, 4, _ => done()));
-            Send(game, done => _ = new Server.GameEnd(1, 4, 4, 0, 0, 30, 2, _ => done()));
-        }, done => _ = new Server.WheelClaim(2, _ => done())),
+            EndUltraRound(game);
+            Send(game, done => _ = new Server.WheelClaim(2, _ => done()));
+        }, done => _ = new Server.WheelRespin(2, _ => done())),
+        ["DailyGoalClaim"] = (game =>
+        {
+            EndUltraRound(game);
+            game.Change(player =>
+            {
+                player["stats"].ToList().ForEach(stat => stat.Add("c", 100));
+                player.Count("power_ups", 100);
+                player.Count("chests_opened", 100);
+            });
+            Send(game, done => _ = new Server.DailyLogin(_ => done()));
+
+            // The achievements that these counts reach, which the next start's lobby would claim, are claimed already.
+            game.Change(player =>
+            {
+                foreach (var achievement in TypeSelect.Select("achievements")!)
+                    player["achievements"][achievement.id]["claimed"] = 1;
+            });
+        }, done => _ = new Server.DailyGoalClaim(_ => done())),
+        ["LevelClaimGift"] = (game => game.Change(player => player.DefaultRow["level"] = 3),
+            done => _ = new Server.LevelClaimGift(_ => done())),
         ["FacebookGiftAccept"] = (game => game.Change(player => player.World.Link(player, "Facebook", "fb7")),
             done => _ = new ServerBase.FacebookGiftAccept($"{Clock.UtcNow.ToUnixTimeSeconds() / 86400}_0_fb7", _ => done())),
     };
@@ -80,7 +102,7 @@ public sealed class ClosedMidCommandTests
                 if (outcomeShown)
                     game.RunUntil(() => answered, 10, "no answer");
                 else
-                    game.RunUntil(() => game.Controls.TakeSeen().Any(seen => seen.Name == command), 10, "never sent");
+                    game.RunUntil(() => game.Controls.TakeSeen().Any(seen => seen.Name == command.Split(' ')[0]), 10, "never sent");
                 File.WriteAllText(Path.Combine(data.FullName, "held.txt"), string.Join(',', Held(game)));
             });
             Isolated.Run(() =>
@@ -105,6 +127,14 @@ public sealed class ClosedMidCommandTests
     {
         game.Change(player => player.Count("bingos"));
         Send(game, done => _ = new ServerBase.AchievementClaim(1, _ => done()));
+    }
+
+    private static void EndUltraRound(Driver game)
+    {
+        ClaimFirstBingo(game);
+        game.Change(player => player.DefaultRow["level"] = 3);
+        Send(game, done => _ = new Server.GameBegin(1, 2, 4, _ => done()));
+        Send(game, done => _ = new Server.GameEnd(1, 4, 4, 0, 0, 30, 2, _ => done()));
     }
 
     private static void Send(Driver game, Action<Action> command)

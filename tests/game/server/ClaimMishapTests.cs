@@ -118,6 +118,11 @@ public sealed class ClaimMishapTests
         ["BuyMoreBalls"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)), done => _ = new Server.BuyMoreBalls(done), "Diamonds-5"),
         ["PowerUpUse"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)),
             done => _ = new Server.PowerUpUse(1, 1, 1, done), "PowerUps-1"),
+        ["PowerUpUse double payout"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)),
+            done => _ = new Server.PowerUpUse(6, 1, 1, done), "PowerUps-1"),
+        ["ChestOpen"] = (online => online.Change(player =>
+                (player[Currency.Chests]["amount"], player[Currency.Keys]["amount"]) = (1, 1)),
+            done => _ = new Server.ChestOpen(1, done), "PowerUps+3 Chests-1 Keys-1"),
         ["ShopBuy"] = (_ => { }, done => _ = new ServerBase.ShopBuy(1, done, false), "Tickets+25 Diamonds-10"),
         ["ShopBuyitem"] = (_ => { }, done => _ = new Server.ShopBuyitem(3, done, null, false), "Diamonds-2 Keys+1"),
         ["ItemCollectionBuy"] = (online => online.Change(player => player[Currency.Coins]["amount"] = 1000),
