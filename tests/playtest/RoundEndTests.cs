@@ -19,17 +19,23 @@ public sealed class RoundEndTests : IDisposable
     [InlineData($"{Lost4Times}\ntap tapPriceButton\nplay ModalConnectionError\ntap tapRetry")]
     [InlineData("server refuse GameEnd\ntap tapPriceButton\nplay")]
     [InlineData("server lose-then-refuse GameEnd\ntap tapPriceButton\nplay")]
-    [InlineData("server lose-then-refuse GameBegin\ntap tapPriceButton\nplay")]
-    public async Task TheWinningsOfARoundArriveOnceThoughTheReplyToItsEndIsUnreadableLostOrRefused(string round)
+    [InlineData("server lose-then-refuse GameBegin\ntap tapPriceButton\nplay", false)]
+    public async Task TheWinningsOfARoundArriveOnceThoughTheReplyToItsEndIsUnreadableLostOrRefused(string round, bool sameDraws = true)
     {
-        var states = await Play($"lobby\nstate\ntap ChickletZone.tapPlay\n{round}\nuntil contextPostGame\nlobby\nstate\n");
+        const string Script = "lobby\nstate\ntap ChickletZone.tapPlay\n{0}\nuntil contextPostGame\nlobby\nstate\n";
+        var states = await Play(string.Format(Script, round));
         var (before, after) = (states[0], states[^1]);
         var ends = after["commands"]!.AsArray().Where(command => (string?)command!["c"] == "GameEnd").ToList();
         Assert.Equal(1, (int)ends[^1]!["code"]!);
         Assert.Equal(after["serverCurrencies"]!.ToJsonString(), after["currencies"]!.ToJsonString());
 
-        // Experience comes from the round alone, and with it the round was paid.
+        // Experience comes from the round alone, and with it the round was paid. Spoiled after the round, its end pays what
+        // the same round pays without the mishap; a start whose outcome was read from the rows deals from other draws.
         Assert.True((int)after["currencies"]!["4"]! > (int)before["currencies"]!["4"]!);
+        if (!sameDraws)
+            return;
+        var clean = await Play(string.Format(Script, "tap tapPriceButton\nplay"), elsewhere: true);
+        Assert.Equal(clean[^1]["serverCurrencies"]!.ToJsonString(), after["serverCurrencies"]!.ToJsonString());
     }
 
     // Seeds whose one-card round, before refused power-ups were taken back, ended with tallies that the server refused.
@@ -124,9 +130,11 @@ public sealed class RoundEndTests : IDisposable
         Assert.Equal(Wallet.Amount(Wallet.Tickets), online.Host.Server.WithPlayer(player => player.Balance(Currency.Tickets)));
     });
 
-    private async Task<List<JsonNode>> Play(string script, int seed = 1)
+    // Elsewhere, in a folder of its own, as a new player on another device.
+    private async Task<List<JsonNode>> Play(string script, int seed = 1, bool elsewhere = false)
     {
-        var result = await Tool.Run("playtest", ["--data", _data.FullName, "--seed", $"{seed}", "-"], script);
+        string[] data = elsewhere ? [] : ["--data", _data.FullName];
+        var result = await Tool.Run("playtest", [.. data, "--seed", $"{seed}", "-"], script);
         Assert.True(result.ExitCode == 0, result.Errors);
         return [.. result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonNode.Parse(line)!)];
     }
