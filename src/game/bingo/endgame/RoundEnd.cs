@@ -17,6 +17,9 @@ internal static class RoundEnd
     private static readonly string[] Keys =
         ["zoneType", "numCards", "numBingos", "numChests", "numCoins", "numDaubs", "ultra_multiplierType"];
 
+    private static readonly List<Action> _AfterStart = [];
+    private static readonly Action WatchForLobby = watchForLobby;
+
     /// <summary>Writes the tallies down, then reports them; <paramref name="answered"/> gets the last reply.</summary>
     public static void Report(int zoneType, int numCards, int numBingos, int numChests, int numCoins, int numDaubs,
         int ultraMultiplierType, Action<ServerRequest> answered)
@@ -62,10 +65,26 @@ internal static class RoundEnd
     /// <summary>Runs once the player has passed the welcome screen, which covers the dialogs, and stands in the lobby.</summary>
     private static void AfterStart(Action show)
     {
-        if (MainScreenManager.Current is { screen: MainScreenManager.Screen.Lobby } || Game.Context?.Name == "contextMain")
-            show();
-        else
-            Game.WaitOneFrame(() => AfterStart(show));
+        _AfterStart.Add(show);
+        if (_AfterStart.Count == 1)
+            WatchForLobby();
+    }
+
+    // Looks again each frame, always with the same delegate, so that the wait allocates nothing while the screen stands.
+    private static void watchForLobby()
+    {
+        if (_AfterStart.Count == 0)
+            return;
+
+        if (MainScreenManager.Current is not { screen: MainScreenManager.Screen.Lobby } && Game.Context?.Name != "contextMain")
+        {
+            Game.WaitOneFrame(WatchForLobby);
+            return;
+        }
+
+        List<Action> shows = [.. _AfterStart];
+        _AfterStart.Clear();
+        shows.ForEach(show => show());
     }
 
     private static void post(int[] t, int attempt, Action<ServerRequest> answered) =>
