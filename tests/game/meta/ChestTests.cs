@@ -52,7 +52,7 @@ public sealed class ChestTests
     });
 
     [Fact]
-    public void NoTileShowsARewardOfNothing() => Isolated.Run(() =>
+    public void TheChestsShowNoRewardOfNothingAndTheSummaryCountsEveryTally() => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();
         game.Run("give 3 1\ngive 6 5");
@@ -69,8 +69,10 @@ public sealed class ChestTests
         game.Tap("tapClose");
         var summary = ModalCurrencySummary.Make().Node;
         game.Until("\"+50\"");
+        // The summary counts every tally of the round, and one that nothing added stays at 0.
         var captions = Sight.Labels.Where(label => label.Node.IsInside(summary) && label.Node.Name == "caption").Select(label => label.PlainText);
-        Assert.Equal(["Bingos", "Coins"], captions);
+        Assert.Equal(6, captions.Count());
+        Assert.DoesNotContain(Sight.Labels, label => label.Node.IsInside(summary) && label.PlainText is "" or "-0");
     });
 
     [Fact]

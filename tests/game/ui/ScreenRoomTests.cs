@@ -68,6 +68,23 @@ public sealed class ScreenRoomTests
             Assert.True(used > 0.84f * width, $"the panel and the cards take {used} of {width} px");
         });
 
+    [Fact]
+    public void A_tall_window_made_wide_during_a_round_gives_the_hall_its_usual_panel_back() => Isolated.Run(() =>
+    {
+        using var game = new Driver(new() { Size = (1280, 800) });
+        game.Run("lobby\ntap ChickletZone.tapPlay\ntap tapPriceButton:4\nuntil SharedReadyGo\ngone SharedReadyGo\nwait 1");
+        var panel = Scene.FindFirst<SharedBingoHall>()!.Node.Find("infoArea")!;
+        var usual = (panel.SizeDelta, panel.AnchoredPosition);
+
+        // Each way more than once, as a player who keeps trying the window's shape does.
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1024, 1600), (1280, 800), (1024, 1600), (1280, 800)])
+        {
+            Screen.Resize(width, height);
+            game.Run("wait 0.5");
+        }
+        Assert.Equal(usual, (panel.SizeDelta, panel.AnchoredPosition));
+    });
+
     // The controls and labels on show that the window or a mask cuts, and the labels whose text does not fit.
     private static IEnumerable<string> Cut(string where)
     {

@@ -7,6 +7,9 @@ public sealed partial class SharedBingoHall
     private Node _topArea = null!;
     private float _topReach;
 
+    // How far the panel's top stands lowered below the balls' strip, so that narrowing it again raises it by as much.
+    private float _dropped;
+
     /// <summary>How much wider than drawn the left panel stands: cards one above another in a tall window leave width beside them.</summary>
     public float sidebarWidening { get; private set; }
 
@@ -25,9 +28,15 @@ public sealed partial class SharedBingoHall
         if (Math.Abs(change) < 0.5f)
             return;
 
-        var lowered = (by > 0 ? 1 : 0) - (sidebarWidening > 0 ? 1 : 0);
+        var wasWidened = sidebarWidening > 0;
         sidebarWidening = by;
-        var drop = lowered * (_topArea.Size.Y - (_infoArea.Parent!.Size.Y - _infoArea.Size.Y) / 2);
+        var drop = (by > 0, wasWidened) switch
+        {
+            (true, false) => _topArea.Size.Y - (_infoArea.Parent!.Size.Y - _infoArea.Size.Y) / 2,
+            (false, true) => -_dropped,
+            _ => 0,
+        };
+        _dropped += drop;
         _infoArea.SizeDelta += new Vector2(change, -drop);
         _infoArea.AnchoredPosition += new Vector2(change * _infoArea.Pivot.X, -drop * (1 - _infoArea.Pivot.Y));
         _gameArea.SizeDelta -= new Vector2(change, 0);

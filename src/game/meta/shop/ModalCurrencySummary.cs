@@ -18,11 +18,6 @@ public sealed class ModalCurrencySummary : MonoModal
     public ModalCurrencySummary make()
     {
         show(CanvasManager.Layer.Modal, []);
-
-        // A tile for a reward that the round did not pay is left out; the bingos are a count, and always shown.
-        foreach (var (counter, tally) in (ReadOnlySpan<(PolishingTextTween, string)>)[(_xp, "currencies_4"), (_credits, "currencies_1"),
-            (_powerUps, "currencies_5"), (_cash, "currencies_7"), (_collections, "collection_items")])
-            counter.Node.Parent!.SetActive(Tally(tally) > 0);
         var alert = Node.Find("doublePayoutAlert")!;
         if (Game.Me.getRowSet("power_ups").getOrCreate(DoublePayoutPowerUp).getInt("used") <= 0)
         {

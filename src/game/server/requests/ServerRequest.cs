@@ -99,6 +99,7 @@ public sealed partial class ServerRequest : IServerRequest
 
     public void socketError()
     {
+        _wentUnanswered = true;
         DispatchSocketError(retry, this);
     }
 
@@ -147,6 +148,7 @@ public sealed partial class ServerRequest : IServerRequest
         finally
         {
             _tapHold?.Dispose();
+            settleOutcome();
         }
     }
 
