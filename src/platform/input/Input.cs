@@ -12,6 +12,9 @@ public static class Input
     /// <summary>Escape, or a system's back key, with no field taking the keyboard.</summary>
     public static event Action? BackPressed;
 
+    /// <summary>Enter, with no field taking the keyboard.</summary>
+    public static event Action? EnterPressed;
+
     public static Pointer Mouse { get; } = new();
 
     /// <summary>The fingers on the screen, those lifted in this frame included, oldest first.</summary>
@@ -66,6 +69,7 @@ public static class Input
         {
             case Kind.Text: Focus?.Insert(report.Text); return;
             case Kind.Key when Focus is null && report.Key == EditKey.Escape: Log.Guard(BackPressed); return;
+            case Kind.Key when Focus is null && report.Key == EditKey.Enter: Log.Guard(EnterPressed); return;
             case Kind.Key: Focus?.Edit(report.Key, report.Shift); return;
             case Kind.Wheel: Mouse.Turn(report.Vector); return;
             case Kind.Press when report.Finger is { } id: Fingers.Add(FingerById[id] = new()); break;
