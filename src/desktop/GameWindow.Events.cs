@@ -69,6 +69,8 @@ internal sealed unsafe partial class GameWindow
             Engine.AskToClose();
         else if (type == (_paused ? SDL_EVENT_WINDOW_FOCUS_GAINED : SDL_EVENT_WINDOW_FOCUS_LOST))
             Engine.Pause(_paused = !_paused);
+        else if (type is SDL_EVENT_WINDOW_RESIZED or SDL_EVENT_WINDOW_DISPLAY_CHANGED)
+            KeepWithinDisplay();
     }
 
     private void PassInput(in SDL_Event input)

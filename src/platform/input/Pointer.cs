@@ -6,10 +6,13 @@ public sealed class Pointer
     private const float DragThreshold = 12;
 
     // A press this soon after the last release, and this near the last press, goes on the clicks before it, as the second of
-    // a double click does: the usual desktop double-click time, and the reach within which a drag has not begun.
+    // a double click does: the usual desktop double-click time, and the reach within which a drag has not begun. Clicks
+    // hammered on for longer than a triple click lasts begin anew, so that what has appeared meanwhile takes them.
     private const double SeriesGap = 0.5;
+    private const double SeriesLongest = 1;
 
     private static double _lastRelease = double.NegativeInfinity;
+    private static double _seriesStart = double.NegativeInfinity;
     private static Vector2 _lastPress = new(-1);
 
     private Node? _hovered;
@@ -45,7 +48,8 @@ public sealed class Pointer
     /// <summary>Whether a press at the point now would go on the clicks under way rather than begin anew.</summary>
     public static bool WouldContinueSeries(Vector2 point) =>
         Input.Touches.Any(static finger => finger.IsDown) || Input.Mouse.IsDown
-        || (Clock.RealTime - _lastRelease < SeriesGap && Vector2.Distance(point, _lastPress) <= DragThreshold);
+        || (Clock.RealTime - _lastRelease < SeriesGap && Clock.RealTime - _seriesStart < SeriesLongest
+            && Vector2.Distance(point, _lastPress) <= DragThreshold);
 
     /// <summary>The node whose handlers would get such an event when <paramref name="hit"/> is hit.</summary>
     public static Node? HandlerOf(Node? hit, PointerPhase phases)
@@ -107,7 +111,7 @@ public sealed class Pointer
     {
         var hit = HitTest.Top(Position);
         if (!WouldContinueSeries(Position))
-            (SeriesBegan, Series) = (Clock.Frame, Series + 1);
+            (SeriesBegan, Series, _seriesStart) = (Clock.Frame, Series + 1, Clock.RealTime);
         _lastPress = Position;
         (IsDown, PressPosition) = (true, Position);
         (_pressed, _dragged) = (HandlerOf(hit, PointerPhase.Pressing), HandlerOf(hit, PointerPhase.Dragging));
