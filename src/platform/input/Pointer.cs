@@ -46,10 +46,13 @@ public sealed class Pointer
     public static int Series { get; private set; }
 
     /// <summary>Whether a press at the point now would go on the clicks under way rather than begin anew.</summary>
-    public static bool WouldContinueSeries(Vector2 point) =>
+    public static bool WouldContinueSeries(Vector2 point) => WouldContinueSeries(point, Clock.RealTime);
+
+    // The time is the press's own, as the host reports it: in a slow frame, clicks a tenth of a second apart may be told
+    // a whole frame's length apart.
+    private static bool WouldContinueSeries(Vector2 point, double time) =>
         Input.Touches.Any(static finger => finger.IsDown) || Input.Mouse.IsDown
-        || (Clock.RealTime - _lastRelease < SeriesGap && Clock.RealTime - _seriesStart < SeriesLongest
-            && Vector2.Distance(point, _lastPress) <= DragThreshold);
+        || (time - _lastRelease < SeriesGap && time - _seriesStart < SeriesLongest && Vector2.Distance(point, _lastPress) <= DragThreshold);
 
     /// <summary>The node whose handlers would get such an event when <paramref name="hit"/> is hit.</summary>
     public static Node? HandlerOf(Node? hit, PointerPhase phases)
@@ -107,11 +110,11 @@ public sealed class Pointer
             Send(_dragged, PointerPhase.Drag);
     }
 
-    internal void Press()
+    internal void Press(double time)
     {
         var hit = HitTest.Top(Position);
-        if (!WouldContinueSeries(Position))
-            (SeriesBegan, Series, _seriesStart) = (Clock.Frame, Series + 1, Clock.RealTime);
+        if (!WouldContinueSeries(Position, time))
+            (SeriesBegan, Series, _seriesStart) = (Clock.Frame, Series + 1, time);
         _lastPress = Position;
         (IsDown, PressPosition) = (true, Position);
         (_pressed, _dragged) = (HandlerOf(hit, PointerPhase.Pressing), HandlerOf(hit, PointerPhase.Dragging));
@@ -120,7 +123,7 @@ public sealed class Pointer
         Send(_pressed, PointerPhase.Down);
     }
 
-    internal void Release()
+    internal void Release(double time)
     {
         Send(_pressed, PointerPhase.Up);
         if (_pressed == HandlerOf(HitTest.Top(Position), PointerPhase.Pressing))
@@ -128,7 +131,7 @@ public sealed class Pointer
         if (IsDragging)
             Send(_dragged, PointerPhase.EndDrag);
         (IsDown, WasReleased, IsDragging, _pressed, _dragged) = (false, true, false, null, null);
-        _lastRelease = Clock.RealTime;
+        _lastRelease = time;
     }
 
     internal void Turn(Vector2 notches)

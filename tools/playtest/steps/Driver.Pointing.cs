@@ -74,24 +74,24 @@ public sealed partial class Driver
         Reach? reach = null;
         RunUntil(() => (reach = LocateForClick(what)) is not null, LongestReach, "no pointer can reach it");
         var point = reach!.Value.Point;
-        List<(int Frame, bool Press)> reports = [];
+        List<(int Frame, bool Press, int At)> reports = [];
         for (var click = 0; click < count; click++)
         {
             var pressed = click * (hold + gap);
-            reports.Add((FrameAt(pressed), true));
-            reports.Add((FrameAt(pressed + hold), false));
+            reports.Add((FrameAt(pressed), true, pressed));
+            reports.Add((FrameAt(pressed + hold), false, pressed + hold));
         }
 
         // The first press comes just after a frame has begun, so it reaches the game in the next.
-        var frame = 0;
-        foreach (var (due, press) in reports)
+        var (frame, start) = (0, Clock.RealTime);
+        foreach (var (due, press, at) in reports)
         {
             Frames(due - frame);
             frame = due;
             if (press)
-                Input.Press(point, Finger);
+                Input.Press(point, Finger, start + at / 1000.0);
             else
-                Input.Release(point, Finger);
+                Input.Release(point, Finger, start + at / 1000.0);
         }
 
         Input.Move(OffScreen);
