@@ -100,10 +100,18 @@ public class DesktopInputTests
             Assert.Empty(game.TakeState().Dialogs);
         }
 
-        ModalMessage.Make("Ahoy");
-        game.Frames(30);
-        Press(game, EditKey.Enter);
-        Assert.Empty(game.TakeState().Dialogs);
+        // Each of these has one button, which goes on.
+        var retried = 0;
+        foreach (var make in (Action[])[() => ModalMessage.Make("Ahoy"), () => ModalLevelUp.Make(), () => ModalCelebratory.Make(),
+                     () => ModalConnectionError.Make(() => retried++)])
+        {
+            make();
+            game.Frames(30);
+            Press(game, EditKey.Enter);
+            Assert.Empty(game.TakeState().Dialogs);
+        }
+
+        Assert.Equal(1, retried);
 
         // The terms must be answered.
         ModalTermsAccept.Make(null);
