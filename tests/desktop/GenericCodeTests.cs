@@ -6,6 +6,7 @@ using Sunvoyage.Desktop;
 
 namespace Sunvoyage.Tests;
 
+[OneAtATime]
 public sealed class GenericCodeTests
 {
     [Fact]

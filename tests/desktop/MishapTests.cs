@@ -75,6 +75,7 @@ public sealed class MishapTests : IDisposable
     ];
 
     // Thirty kills in all, ten after each.
+    [Slow]
     [Fact]
     public async Task A_game_killed_0_to_100_ms_after_it_shows_something_done_starts_again_with_it()
     {

@@ -3,6 +3,7 @@ using Sunvoyage.Desktop;
 
 namespace Sunvoyage.Tests;
 
+[OneAtATime]
 public class NativeChatterTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Sunvoyage.LocalServer;
 namespace Sunvoyage.Tests;
 
 /// <summary>The machine's clock put back: nothing is paid twice, and nothing is held back once it is right again.</summary>
+[OneAtATime]
 public sealed class ClockTests : IDisposable
 {
     private const long Hour = 3600;

@@ -4,6 +4,7 @@ using Sunvoyage.LocalServer;
 namespace Sunvoyage.Tests;
 
 /// <summary>What a client sends the local server cannot grow it without end, nor read another's account.</summary>
+[OneAtATime]
 public sealed class OutsideInputTests : IDisposable
 {
     private readonly TestServer _server = new();

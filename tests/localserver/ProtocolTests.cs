@@ -5,6 +5,7 @@ using Sunvoyage.LocalServer;
 
 namespace Sunvoyage.Tests;
 
+[OneAtATime]
 public sealed class ProtocolTests : IDisposable
 {
     private readonly TestServer _server = new();

@@ -2,6 +2,7 @@ using Sunvoyage.LocalServer;
 
 namespace Sunvoyage.Tests;
 
+[OneAtATime]
 public sealed class RewardCommandTests : IDisposable
 {
     private readonly TestServer _server = new();

@@ -2,6 +2,7 @@ using Sunvoyage.LocalServer;
 
 namespace Sunvoyage.Tests;
 
+[OneAtATime]
 public sealed class RoundTests : IDisposable
 {
     private readonly TestServer _server = new();

@@ -3,6 +3,7 @@ using Sunvoyage.LocalServer;
 
 namespace Sunvoyage.Tests;
 
+[OneAtATime]
 public sealed class TableTests : IDisposable
 {
     private readonly TestServer _server = new();

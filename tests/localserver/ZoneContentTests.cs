@@ -4,6 +4,7 @@ using Sunvoyage.LocalServer;
 namespace Sunvoyage.Tests;
 
 /// <summary>The game finds a zone's items, postcards and wheel slots by their ids and keys, so the tables must keep to that.</summary>
+[OneAtATime]
 public sealed class ZoneContentTests : IDisposable
 {
     private const int ItemsPerZone = 9;

@@ -3,6 +3,7 @@ using Sunvoyage.Desktop;
 namespace Sunvoyage.Tests;
 
 /// <summary>A double tap on anything that pays, its second tap 0.1 s after the first, pays once.</summary>
+[Slow]
 public sealed class DoubleTapTests
 {
     private static readonly string[] Paying =

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Sunvoyage.Tests;
 
+[Slow]
 public class GuidedRoundTests
 {
     [Fact]

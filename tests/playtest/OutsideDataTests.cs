@@ -84,6 +84,7 @@ public sealed class OutsideDataTests
         }
     });
 
+    [Slow]
     [Theory]
     [MemberData(nameof(ReplyKeys))]
     public void AReplyWithoutAKeyThrowsNothing(string key) => AssertNothingThrown(reply =>

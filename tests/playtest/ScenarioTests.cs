@@ -1,13 +1,9 @@
-using System.Collections.Concurrent;
-
 namespace Sunvoyage.Tests;
 
 /// <summary>Plays every script of tests/scenarios. A first line such as "# --platform android" gives its options.</summary>
 public class ScenarioTests
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "scenarios");
-    private static readonly ConcurrentDictionary<string, Task<Tool.Result>> Runs = new();
-    private static readonly SemaphoreSlim Slots = new(Math.Max(1, Environment.ProcessorCount / 2));
 
     public static TheoryData<string> Scenarios => [.. Names];
 
@@ -17,12 +13,7 @@ public class ScenarioTests
     [MemberData(nameof(Scenarios))]
     public async Task PlaysToItsEnd(string scenario)
     {
-        // The cases of a theory run one after another, so a second case starts all the rest; one picked alone runs alone.
-        string[] wanted = Runs.IsEmpty ? [scenario] : [scenario, .. Names];
-        foreach (var name in wanted)
-            _ = Runs.GetOrAdd(name, Play);
-
-        var result = await Runs[scenario];
+        var result = await Play(scenario);
         Assert.True(result.ExitCode == 0, result.Errors);
     }
 
@@ -31,14 +22,6 @@ public class ScenarioTests
         var file = Path.Combine(Folder, scenario);
         var firstLine = File.ReadLines(file).First();
         var options = firstLine.StartsWith("# --") ? firstLine[2..].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
-        await Slots.WaitAsync();
-        try
-        {
-            return await Tool.Run("playtest", [.. options, file]);
-        }
-        finally
-        {
-            Slots.Release();
-        }
+        return await Tool.Run("playtest", [.. options, file]);
     }
 }

@@ -8,9 +8,17 @@ using Sunvoyage.StandIns;
 namespace Sunvoyage.Tests;
 
 /// <summary>Runs a test body against fresh copies of the engine's and the game's statics.</summary>
+/// <remarks>
+/// A body whose captured values can be written down runs in a process of its own (<see cref="Apart"/>), so that tests run
+/// side by side on every core and each one's memory goes back when it ends. One that shares a live object with its test
+/// (a task it completes, a list the test reads afterwards) runs in a fresh load context in this process instead.
+/// </remarks>
 public static class Isolated
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Set in a process that runs one body for another.</summary>
+    internal static bool InChild { get; set; }
 
     /// <summary>
     /// The body gets an empty data folder and fails on any logged error that <see cref="Stage.Allow"/> does not cover.
@@ -18,18 +26,38 @@ public static class Isolated
     /// </summary>
     public static void Run(Action body)
     {
+        if (InChild)
+        {
+            OnOwnThread(() =>
+            {
+                Apart.Narrate();
+                Inside(body);
+            });
+            return;
+        }
+
+        if (Apart.Describe(body) is { } description)
+        {
+            Apart.Run(description);
+            return;
+        }
+
         var tests = new FreshContext().LoadFromAssemblyPath(typeof(Isolated).Assembly.Location);
         var method = (MethodInfo)tests.ManifestModule.ResolveMethod(body.Method.MetadataToken)!;
         var fresh = method.CreateDelegate<Action>(Carry(body.Target, method.DeclaringType!));
         var inside = tests.GetType(typeof(Isolated).FullName!)!.GetMethod(nameof(Inside), BindingFlags.Static | BindingFlags.NonPublic)!;
+        OnOwnThread(() => inside.CreateDelegate<Action<Action>>()(fresh));
+    }
 
-        // A thread of its own keeps the test runner's synchronisation context and culture out of the game.
+    // A thread of its own keeps the test runner's synchronisation context and culture out of the game.
+    private static void OnOwnThread(Action action)
+    {
         ExceptionDispatchInfo? failure = null;
         var thread = new Thread(() =>
         {
             try
             {
-                inside.CreateDelegate<Action<Action>>()(fresh);
+                action();
             }
             catch (Exception error)
             {

@@ -10,6 +10,9 @@ public sealed partial class Driver
         .Where(method => method.IsDefined(typeof(StepAttribute)))
         .ToDictionary(method => method.Name.ToLowerInvariant());
 
+    /// <summary>Each step as it begins, so that a run that never ends can say where it was.</summary>
+    public static event Action<string>? StepBegun;
+
     /// <summary>Runs steps, one to a line. A failure names the step, the reason and the state.</summary>
     public void Run(string script)
     {
@@ -20,6 +23,7 @@ public sealed partial class Driver
 
             try
             {
+                StepBegun?.Invoke(line);
                 RunStep(line.Split(' '));
                 FailOnErrors();
             }

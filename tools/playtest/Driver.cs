@@ -17,6 +17,7 @@ public sealed partial class Driver : IDisposable
     private readonly SteppedClock _clock;
     private readonly GameHost _host;
     private readonly IdleCollector _collector = new();
+    private readonly int _seed;
 
     public Driver(LaunchOptions? options = null, int seed = 1, DateTimeOffset? clock = null)
     {
@@ -27,6 +28,7 @@ public sealed partial class Driver : IDisposable
         Clock.Wall = _clock = new(clock ?? DefaultClock);
         Rng.Seed(seed);
         Chance = new(seed);
+        _seed = seed;
         (Http.Lockstep, Http.LockstepLatency) = (true, 0);
         Device.Browser = OpenedAddresses.Add;
         Device.MakeId = () => new(seed, 0, 0, new byte[8]);

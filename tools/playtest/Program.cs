@@ -49,6 +49,10 @@ internal static class Program
 
     private static int Play(Driver driver, string steps)
     {
+        // A test that runs the tool names the step at which a run that never ended was left.
+        if (Environment.GetEnvironmentVariable("SUNVOYAGE_PLAYTEST_TRACE") is { Length: > 0 } trace)
+            Driver.StepBegun += line => File.AppendAllText(trace, line + "\n");
+
         try
         {
             driver.Run(steps);

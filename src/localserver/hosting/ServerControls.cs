@@ -6,6 +6,8 @@ public sealed class ServerControls
     private readonly Lock _gate = new();
     private readonly List<(Mishap Mishap, string Command)> _planned = [];
     private readonly List<SeenCommand> _seen = [];
+    private double _flakiness;
+    private Random _draws = new(0);
 
     public bool Banned { get; set; }
 
@@ -19,6 +21,16 @@ public sealed class ServerControls
     {
         lock (_gate)
             _planned.Add((mishap, command));
+    }
+
+    /// <summary>
+    /// From now on each command meets a mishap with this chance, each of the three alike, drawn from the generator; a chance
+    /// of 0 ends it.
+    /// </summary>
+    public void Flaky(double chance, Random draws)
+    {
+        lock (_gate)
+            (_flakiness, _draws) = (chance, draws);
     }
 
     /// <summary>The commands since the last call, with batches opened up.</summary>
@@ -38,7 +50,7 @@ public sealed class ServerControls
         {
             int index = _planned.FindIndex(plan => plan.Command == command);
             if (index < 0)
-                return null;
+                return _flakiness > 0 && _draws.NextDouble() < _flakiness ? (Mishap)_draws.Next(3) : null;
 
             var mishap = _planned[index].Mishap;
             _planned.RemoveAt(index);

@@ -91,13 +91,13 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Moves a row that cannot be read out of the way, where it can still be rescued.</summary>
-    public void SetRowAside(string type, int id, string rowSet, string key)
+    public void SetRowAside(string type, int id, string rowSet, string key, string fault)
     {
         const string Match = "type = $1 AND id = $2 AND row_set = $3 AND key = $4";
         Execute($"INSERT INTO damaged_rows SELECT type, id, row_set, key, cells, unixepoch() FROM rows WHERE {Match}",
             type, id, rowSet, key);
         Execute($"DELETE FROM rows WHERE {Match}", type, id, rowSet, key);
-        _warn($"The row '{key}' of {rowSet} of {type} {id} cannot be read and is set aside in damaged_rows");
+        _warn($"The row '{key}' of {rowSet} of {type} {id} is set aside in damaged_rows, as {fault}");
     }
 
     public int? PlayerOfAccount(string platform, string foreignId) =>

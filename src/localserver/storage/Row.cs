@@ -67,6 +67,7 @@ public sealed class Row : Cells
             return false;
 
         Refusal.If(RowSet.Name == "currencies" && Double("amount") < 0, "cannot afford");
+        Refusal.If(RowSet.Name == "currencies" && Double("amount") > int.MaxValue, "more than can be held");
         database.WriteRow(RowSet.Owner.Type, RowSet.Owner.Id, RowSet.Name, Key, current);
         _stored = current;
         return true;

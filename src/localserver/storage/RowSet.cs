@@ -16,10 +16,12 @@ public sealed class RowSet : IEnumerable<Row>
         foreach (var (key, stored) in database.ReadRows(owner.Type, owner.Id, Name))
         {
             // One damaged row must not keep the player from the rest of their rows.
-            if (JsonText.TryParse(stored) is JsonObject cells)
+            var cells = JsonText.TryParse(stored) as JsonObject;
+            string? fault = cells is null ? "it cannot be read" : RowCheck.Fault(this, key, cells);
+            if (fault is null)
                 _rows.Add(key, new Row(this, key, stored, cells));
             else
-                database.SetRowAside(owner.Type, owner.Id, Name, key);
+                database.SetRowAside(owner.Type, owner.Id, Name, key, fault);
         }
     }
 

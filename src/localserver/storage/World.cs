@@ -33,7 +33,16 @@ public sealed class World
     /// <summary>Makes an object without rows, under the next free id of its type.</summary>
     public DataObject Create(string type) => Open(type, Database.CreateObject(type));
 
-    public Player? FindPlayer(int id) => Find(Player.ObjectType, id) as Player;
+    /// <summary>A stored player; one whose own row was set aside as damaged starts it again at the first level.</summary>
+    public Player? FindPlayer(int id)
+    {
+        if (Find(Player.ObjectType, id) is not Player player)
+            return null;
+
+        if (!player.DefaultRow.Exists)
+            Begin(player);
+        return player;
+    }
 
     /// <summary>The player linked to an account of a sign-in platform.</summary>
     public Player? FindPlayer(string platform, string foreignId) =>
@@ -43,10 +52,7 @@ public sealed class World
     public Player CreatePlayer()
     {
         var player = (Player)Create(Player.ObjectType);
-        player.DefaultRow["id"] = player.Id;
-        player.DefaultRow["level"] = 1;
-        player.DefaultRow["name"] = "Guest";
-        player.DefaultRow["game_start_time"] = 0;
+        Begin(player);
         player.Personal.Create();
         foreach (var currency in Tables["currencies"])
         {
@@ -62,6 +68,14 @@ public sealed class World
 
     /// <summary>Stores the rows that changed, and returns them.</summary>
     internal List<Row> Save() => [.. _objects.Values.SelectMany(data => data.Touched).Where(row => row.Save(Database))];
+
+    private static void Begin(Player player)
+    {
+        player.DefaultRow["id"] = player.Id;
+        player.DefaultRow["level"] = 1;
+        player.DefaultRow["name"] = "Guest";
+        player.DefaultRow["game_start_time"] = 0;
+    }
 
     private DataObject Open(string type, int id) => _objects.TryGetValue((type, id), out var data)
         ? data

@@ -70,6 +70,7 @@ public class GameEnderTests
         Assert.Equal(34, hall.Balls.Count);
     }));
 
+    [Slow]
     [Fact]
     public void NoExtraBallsAreOfferedFromAnEmptyPool() => Isolated.Run(() => HallTable.With(hall =>
     {

@@ -1,6 +1,7 @@
 namespace Sunvoyage.Tests;
 
 /// <summary>The byte stream, the JSON tree and the resource lock.</summary>
+[OneAtATime]
 public class UtilityTests
 {
     [Fact]

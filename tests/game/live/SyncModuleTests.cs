@@ -22,6 +22,24 @@ public sealed class SyncModuleTests
         game.TakeState().AssertBalancesAgree();
     });
 
+    [Theory]
+    [InlineData(3600)]
+    [InlineData(86400)]
+    public void AClockPutBackDuringARunLeavesCountdownsRightAndRefillsGoingOn(int back) => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("skip 86400\ngive tickets 0\nwait 1");
+        var (refill, dayEnds) = (CurrencySync.timeToNext(Wallet.Tickets), ServerTime.TimeToEndOfDay);
+
+        game.Run($"skip -{back}\nwait 1");
+        Assert.InRange(CurrencySync.timeToNext(Wallet.Tickets), refill - 2, refill);
+        Assert.InRange(ServerTime.TimeToEndOfDay, dayEnds - 2, dayEnds);
+
+        game.Run($"skip {refill}\nwait 61");
+        Assert.Equal(1, Wallet.Amount(Wallet.Tickets));
+        game.TakeState().AssertBalancesAgree();
+    });
+
     [Fact]
     public void AServerThatDoesNotRefillIsAskedOnceInTenSeconds() => Isolated.Run(() =>
     {

@@ -82,6 +82,8 @@ public class ShopTests
     [InlineData(LaunchOptions.Target.Android, "VideoAdWatched", "open 5\ntap item0/priceButton", "Something went wrong!")]
     [InlineData(LaunchOptions.Target.Android, "ConvertAdCurrency", "open 1\ntap item0/priceButton", "Something went wrong!")]
     [InlineData(LaunchOptions.Target.Desktop, "IAPProcess", "tap tapMoreTickets\ntap smallItem2/priceButton", "Transaction Failed")]
+    [InlineData(LaunchOptions.Target.Desktop, "ShopBuyitem", "tap tapMoreTickets\ntap smallItem0/priceButton", "Transaction Failed")]
+    [InlineData(LaunchOptions.Target.Ios, "ShopBuyitem", "open 6\ntap item1/priceButton", "Transaction Failed")]
     public void ARefusedAdOrStorePurchaseIsToldAsAFailure(LaunchOptions.Target platform, string command, string steps, string told) =>
         Isolated.Run(() =>
     {
@@ -103,6 +105,35 @@ public class ShopTests
         state.AssertBalancesAgree();
     });
 
+    [Theory]
+    [InlineData("remove")]
+    [InlineData("hide")]
+    public void EachTabShowsTheGroupOfItsOwnIdWhateverBecameOfAnother(string fault) => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run("lobby\ngive diamonds 5000");
+        var groups = TypeSelect.Select("shop_groups")!;
+        if (fault == "remove")
+            groups.data.Remove("2");
+        else
+            groups[2]!["shown"] = 0;
+        game.TakeState();
+
+        // Item 1 of the power-ups tab and of the keys tab are the shop's items 5 and 3; the diamonds tab has no group.
+        foreach (var (tab, item) in ((ModalShop.OpenTo, string)[])[(ModalShop.OpenTo.PowerUps, "5"), (ModalShop.OpenTo.Keys, "3")])
+        {
+            var shop = ModalShop.Make(tab);
+            game.Run("until smallItem0/priceButton\ntap smallItem0/priceButton\nwait 2");
+            Assert.Equal(item, game.TakeState().Sent("ShopBuyitem").Single().Fields["shop_itemsId"]);
+            shop.close();
+            game.Wait(1);
+        }
+
+        ModalShop.Make(ModalShop.OpenTo.Premium);
+        game.Run("until smallItem0/priceButton\ntap smallItem0/priceButton\nwait 2");
+        Assert.Equal("1", game.TakeState().Sent("ShopBuyitem").Single().Fields["shop_itemsId"]);
+    });
+
     [Fact]
     public void ARefusedPurchaseIsNotCelebratedAndCanBeTriedAgain() => Isolated.Run(() =>
     {
@@ -111,7 +142,7 @@ public class ShopTests
         game.Run("lobby");
         game.TakeState();
         var shop = ModalShopItem.Make(Wallet.Keys, () => bought++, () => closed++);
-        game.Run("server refuse ShopBuyitem\ntap item1/priceButton\nwait 3");
+        game.Run("server refuse ShopBuyitem\ntap item1/priceButton\nuntil \"Transaction Failed\"\ntap ModalMessage.close");
         ((StandInStore)Services.Store).Failure = PurchaseFailure.UserCancelled;
         game.Run("tap item3/priceButton\nuntil \"Transaction Failed\"\ntap ModalMessage.close");
         Assert.DoesNotContain("success", game.TakeState().Sounds);
@@ -125,7 +156,7 @@ public class ShopTests
         game.Run("tap PackageSaleButton.tap\nserver refuse IAPProcess\ntap tapBuy");
         game.Run("until \"Transaction Failed\"\ntap ModalMessage.close");
         Assert.Equal(Playing.FirstTickets, Wallet.Amount(Wallet.Tickets));
-        Assert.Empty(StandInStore.Pending);
+        Assert.Single(StandInStore.Pending);
 
         game.Run("tap ModalSalePackage.tapBuy\nuntil ModalCelebratory");
         Assert.Equal(Playing.FirstTickets + 200, Wallet.Amount(Wallet.Tickets));

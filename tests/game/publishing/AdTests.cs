@@ -55,6 +55,7 @@ public class AdTests
             Assert.Equal(paid == 0, AdPlayer.CanWatchInterstitial(5));
         });
 
+    [Slow]
     [Theory]
     [InlineData(LaunchOptions.Target.Desktop, "Interstitial Played")]
     [InlineData(LaunchOptions.Target.Ios, "Advertisement")]

@@ -71,34 +71,81 @@ public class PurchaseTests
         Assert.Equal(30, server.Balance(LocalServer.Currency.Diamonds));
     }
 
+    // Each platform's sign-ins, with and without the social account where the player can connect one. A sign-in by the
+    // device alone may be a phone whose game service is off, so it may buy from the phones' stores too.
     [Theory]
-    [InlineData("Dev", true, "DeviceID")]
-    [InlineData("Dev", false, "DeviceID", "GooglePlayGameServices")]
-    [InlineData("Dev", false, "DeviceID", "GameCenter")]
-    [InlineData("Dev", false, "Facebook")]
-    [InlineData("Dev", false, "Kongregate")]
-    [InlineData("Dev", false, "DeviceID", "Facebook")]
-    [InlineData("GooglePlay", true, "DeviceID", "GooglePlayGameServices")]
-    [InlineData("GooglePlay", false, "DeviceID", "GameCenter")]
-    [InlineData("GooglePlay", false, "Facebook")]
-    [InlineData("AppleAppStore", true, "DeviceID", "Facebook", "GameCenter")]
-    [InlineData("AppleAppStore", false, "Kongregate")]
-    public void AReceiptIsCreditedOnlyOnThePlatformWhoseStoreIssuedIt(string distro, bool credited, params string[] platforms)
+    [InlineData("Dev", "Dev,GooglePlay,AppleAppStore", "DeviceID")]
+    [InlineData("Dev", "Dev,GooglePlay,AppleAppStore", "DeviceID", "Facebook")]
+    [InlineData("GooglePlay", "GooglePlay", "DeviceID", "GooglePlayGameServices")]
+    [InlineData("GooglePlay", "GooglePlay", "DeviceID", "GooglePlayGameServices", "Facebook")]
+    [InlineData("AppleAppStore", "AppleAppStore", "DeviceID", "GameCenter")]
+    [InlineData("AppleAppStore", "AppleAppStore", "DeviceID", "Facebook", "GameCenter")]
+    [InlineData("FacebookCanvas", "FacebookCanvas", "Facebook")]
+    [InlineData("Kongregate", "Kongregate", "Kongregate")]
+    public void AReceiptIsCreditedOnceOnThePlatformWhoseStoreIssuedIt(string own, string accepted, params string[] platforms)
     {
-        using var server = new TestServer();
-        server.SignIn([.. platforms.Select(platform => (platform, $"{platform}-1"))]);
-        var product = server.Tables["iaps"][6];
-        string payload = distro switch
+        foreach (var distro in (string[])["Dev", "GooglePlay", "AppleAppStore", "FacebookCanvas", "Kongregate"])
         {
-            "Dev" => """{"Store":"fake"}""",
-            "GooglePlay" => $$"""{"Store":"GooglePlay","TransactionID":"T1","Payload":"{{product.Text("play_package")}}"}""",
-            _ => $$"""{"Store":"AppleAppStore","TransactionID":"T1","Payload":"{{product.Text("itunes_package")}}"}""",
-        };
-        int before = server.Balance(LocalServer.Currency.Diamonds);
+            using var server = new TestServer();
+            server.SignIn([.. platforms.Select(platform => (platform, $"{platform}-1"))]);
+            var product = server.Tables["iaps"][6];
+            string payload = distro switch
+            {
+                "Dev" => """{"Store":"fake"}""",
+                "GooglePlay" => $$"""{"Store":"GooglePlay","TransactionID":"T1","Payload":"{{product.Text("play_package")}}"}""",
+                "AppleAppStore" =>
+                    $$"""{"Store":"AppleAppStore","TransactionID":"T1","Payload":"{{product.Text("itunes_package")}}"}""",
+                "FacebookCanvas" => Base64($$"""{"status":"completed","product":"https://game/p?p=6","payment_id":"P1"}"""),
+                _ => Base64("""{"success":"1","item":"6","order":"O1"}"""),
+            };
+            int before = server.Balance(LocalServer.Currency.Diamonds);
+            bool credited = accepted.Split(',').Contains(distro);
 
-        var reply = server.Send("IAPProcess", new { payload, typeId = 6, distro, saleId = 0 });
+            var codes = (server.Send("IAPProcess", new { payload, typeId = 6, distro, saleId = 0 }).Code,
+                distro == "Dev" ? 0 : server.Send("IAPProcess", new { payload, typeId = 6, distro, saleId = 0 }).Code);
 
-        Assert.Equal((credited ? 1 : 0, credited), (reply.Code, server.Balance(LocalServer.Currency.Diamonds) > before));
+            Assert.True(distro != own || credited);
+            Assert.Equal((credited ? 1 : 0, credited && distro != "Dev" ? 1 : 0), codes);
+            Assert.Equal(before + (credited ? 20 : 0), server.Balance(LocalServer.Currency.Diamonds));
+        }
+
+        static string Base64(string text) => Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(text));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public async Task ARefusedPurchaseStaysWithTheStoreAndIsOfferedAgainAtStartUntilGivenUp(int refusals)
+    {
+        var data = Directory.CreateTempSubdirectory("sunvoyage-test-");
+        try
+        {
+            string buy = "lobby\nserver refuse IAPProcess\ntap tapMoreTickets\nuntil smallItem2\ntap smallItem2/priceButton\n"
+                + "until \"Transaction Failed\"\ntap ModalMessage.close\nstate\n";
+            string start = "lobby\nwait 2\nstate\n";
+            List<JsonNode> states = [];
+            for (var run = 0; run <= refusals; run++)
+            {
+                var script = run == 0 ? buy : run < refusals ? "server refuse IAPProcess\n" + start : start;
+                var result = await Tool.Run("playtest", ["--data", data.FullName, "--platform", "android", "-"], script);
+                Assert.True(result.ExitCode == 0, result.Errors);
+                states.Add(JsonNode.Parse(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1])!);
+            }
+
+            // The purchase is offered once at each start; given up, it is offered no more and its giving up is logged.
+            int Sent(JsonNode state, string command) =>
+                state["commands"]!.AsArray().Count(sent => (string?)sent!["c"] == command);
+            Assert.All(states[..^1], state => Assert.Equal(1, Sent(state, "IAPProcess")));
+            Assert.All(states, state => Assert.Equal(0, Sent(state, "ErrorLog")));
+            Assert.Equal((refusals == 1 ? 1 : 0, Playing.FirstTickets + (refusals == 1 ? 300 : 0)),
+                (Sent(states[^1], "IAPProcess"), (int)states[^1]["currencies"]!["1"]!));
+            if (refusals > 1)
+                Assert.Contains("refused the purchase", File.ReadAllText(Path.Combine(data.FullName, "logs", "game.1.log")));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -206,7 +206,7 @@ internal static class CommandCatalogue
             () => OnIPhone(() => new ServerBase.SendSupportEmail("Hi", "bug", "stuck", "a@b.c"))),
 
         // Video ads
-        ("batched VideoAdWatched placementId=1", () => new ServerBase.VideoAdWatched(1)),
+        ("batched VideoAdWatched placementId=1 watch=*", () => new ServerBase.VideoAdWatched(1)),
         ("batched VideoAdPlayed placementId=2", () => new ServerBase.VideoAdPlayed(2)),
         ("batched VideoAdReward placementId=3", () => new ServerBase.VideoAdReward(3)),
         ("batched VideoAdViewLog provider=standin distro=Dev", () => new ServerBase.VideoAdViewLog("standin")),

@@ -56,7 +56,7 @@ public class CommandTests
     private static string Describe(string kind, Dictionary<string, string> fields)
     {
         var data = fields.TakeWhile(field => field.Key != "c")
-            .Select(field => $"{field.Key}={(field.Key is "details" or "blob" or "time" ? "*" : field.Value)}");
+            .Select(field => $"{field.Key}={(field.Key is "details" or "blob" or "time" or "watch" ? "*" : field.Value)}");
         return string.Join(' ', [kind, fields["c"], .. data]).TrimEnd();
     }
 

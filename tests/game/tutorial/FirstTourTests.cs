@@ -59,6 +59,7 @@ public sealed class FirstTourTests
         Assert.False(Scene.FindAll<GuideHint>().Single().Node.Require<Image>().Enabled);
     });
 
+    [Slow]
     [Fact]
     public void The_hand_at_a_BINGO_button_near_the_foot_of_the_screen_stays_on_it() => Isolated.Run(() =>
     {
@@ -92,6 +93,7 @@ public sealed class FirstTourTests
         Directory.Delete(data, recursive: true);
     }
 
+    [Slow]
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(1024, 640)]

@@ -4,6 +4,7 @@ using Sunvoyage.Playtest;
 
 namespace Sunvoyage.Tests;
 
+[Slow]
 public sealed class GuideHandTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 namespace Sunvoyage.Tests;
 
 /// <summary>Many players are older: no text on the main screens is drawn under 15 px at 1280x800.</summary>
+[Slow]
 public sealed class LegibilityTests
 {
     // On a wide phone the lower cards wait on a second page, and a mark on "More Cards" calls for them.

@@ -2,6 +2,7 @@ using SkiaSharp;
 
 namespace Sunvoyage.Tests;
 
+[OneAtATime]
 public class DrawingTests
 {
     [Fact]
@@ -168,6 +169,7 @@ public class DrawingTests
         Assert.True(differing == 0, $"{differing} of {drawn.Length} channels differ");
     }
 
+    [Slow]
     [Fact]
     public void FramesDrawnAgainOnlyWhereTheyChangedMatchThemDrawnWhole()
     {

@@ -2,6 +2,7 @@ using System.Reflection;
 
 namespace Sunvoyage.Tests;
 
+[OneAtATime]
 public class CompiledTests
 {
     private sealed class Sample

@@ -39,7 +39,14 @@ public sealed partial class Driver
             case ("ban", null): Controls.Banned = true; break;
             case ("outdated", null): Controls.Outdated = true; break;
             case ("refuse" or "garble" or "lose", not null): Controls.Plan(Enum.Parse<Mishap>(action, ignoreCase: true), command); break;
-            default: throw new StepFailure("the step is: server down|up|ban|outdated, server slow SECONDS, or server refuse|garble|lose CMD");
+            case ("flaky", not null) when double.TryParse(command, CultureInfo.InvariantCulture, out var chance)
+                && chance is >= 0 and <= 1:
+                Controls.Flaky(chance, new Random(_seed));
+                break;
+            case ("steady", null): Controls.Flaky(0, new Random(_seed)); break;
+            default:
+                throw new StepFailure("the step is: server down|up|ban|outdated|steady, server slow SECONDS, server flaky CHANCE, "
+                    + "or server refuse|garble|lose CMD");
         }
     }
 }

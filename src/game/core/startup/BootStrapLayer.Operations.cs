@@ -109,7 +109,20 @@ public sealed partial class BootStrap
             if (string.IsNullOrEmpty(ZantheAuthorityServer.Singleton.auth))
                 end();
             else
-                _ = new ServerBase.GetMe(_ => end(), true);
+                _ = new ServerBase.GetMe(request => Answered(request.code), true);
+
+            // Without the rows the player would be shown nothing of what the server holds, so a refusal asks again.
+            void Answered(int code)
+            {
+                if (code != 1)
+                {
+                    ModalConnectionError.Make(() => GetMe(end));
+                    return;
+                }
+
+                OwedCommands.SendAgain();
+                end();
+            }
         }
 
         private static void NotifConsent() => Services.Push.SetUserConsent(

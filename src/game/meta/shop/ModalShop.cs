@@ -12,7 +12,7 @@ public sealed partial class ModalShop : PurchasingModal
 
     private List<Button> _buttons = [];
     private List<int> _saleIds = [];
-    private List<TypeRow> _groups = [];
+    private List<TypeRow?> _groups = [];
     private ShopItem[]?[] _itemMatrix = [];
     private int _currentGroup;
     private float _vipBonus;
@@ -36,7 +36,7 @@ public sealed partial class ModalShop : PurchasingModal
 
     public void tapChangeGroup(int groupId)
     {
-        if (groupId >= _groups.Count)
+        if (groupId >= _groups.Count || _groups[groupId] is null)
         {
             Log.WarningOnce($"The shop has no group for its tab {groupId}.");
             return;
@@ -115,19 +115,20 @@ public sealed partial class ModalShop : PurchasingModal
 
         toState<StateLoaded>();
         _saleIds = (request.parsed?.GetValueOrDefault("sales") as List<object?> ?? []).ConvertAll(Values.ToInt32);
-        var groups = TypeSelect.Rows("shop_groups").where("shown", "=", 1).where("ad_display", "=", 0);
-        _groups = [];
-        for (var id = 1; id <= groups.count; id++)
-            _groups.AddRange(groups[id] is { } group ? [group] : []);
+
+        // Each tab shows the group of its own id, so that a group that is missing or hidden leaves only its tab empty.
+        _groups = [.. CURRENCY_TYPES.Select((_, tab) => TypeSelect.Select("shop_groups", tab + 1)
+            is { } group && group.getInt("shown") == 1 && group.getInt("ad_display") == 0 ? group : null)];
         _itemMatrix = new ShopItem[]?[_groups.Count];
         _vipBonus = Game.Me.vipBonus();
-        tapChangeGroup((int)_openCard);
+        int open = (int)_openCard;
+        tapChangeGroup(_groups[open] is null ? Math.Max(0, _groups.FindIndex(group => group is not null)) : open);
     }
 
     // A group's items are made when it is first shown rather than all with the reply, which would make the frame that
     // handles it several times longer.
     private ShopItem[] itemsOf(int groupId) =>
-        _itemMatrix[groupId] ??= ShopItem.Of(_groups[groupId]).OrderBy(item => item.Order).ToArray();
+        _itemMatrix[groupId] ??= ShopItem.Of(_groups[groupId]!).OrderBy(item => item.Order).ToArray();
 
     private bool isSale(ShopItem item) => item.Type == ShopItem.ItemType.IAP && _saleIds.Contains(item.Row.id);
 
@@ -158,7 +159,7 @@ public sealed partial class ModalShop : PurchasingModal
     {
         if (request.code != 1)
         {
-            endAttempt();
+            fail(Localization.shopFailed);
             return;
         }
 

@@ -146,7 +146,7 @@ public sealed class ModalShopItem : PurchasingModal
         if (request.code == 1)
             onServerSuccess(request);
         else
-            endAttempt();
+            fail(Localization.shopFailed);
     }
 
     private void animateBuy()

@@ -103,6 +103,10 @@ public sealed class AdPlacement : StateMachine
                 callback?.Invoke(request.code == 1 ? ViewResult.Watched : ViewResult.Failed);
                 afterReward?.Invoke(request);
             });
+
+            // An ad whose tickets the server pays only when asked owes that request too, should the game close first.
+            if (_m.type.getInt("converts") == 1)
+                OwedCommands.Note("ConvertAdCurrency");
         }
     }
 }

@@ -6,7 +6,9 @@ public sealed partial class PublishingIAP
 {
     public sealed class StateServerProcessing(string payload, StorePurchase? args) : State<PublishingIAP>
     {
-        private const string NoDelegate = "IAP Error: Purchase Delegate is null.";
+        // A purchase that the server keeps refusing is offered to it at so many starts, and then given up.
+        private const int MostRefusals = 3;
+        private const string RefusalsKey = "iap.refusals.";
 
         private readonly StorePurchase? _args = args;
 
@@ -30,18 +32,37 @@ public sealed partial class PublishingIAP
         private void answered(ServerRequest request)
         {
             // Without a verdict the purchase stays with the store, which delivers it again at the next start.
-            if (_args is not null && request.parsed?.ContainsKey("code") == true)
-                _m._controller!.Confirm(_args);
-
             var credited = request.code == 1;
-            if (_m._purchaseDelegate is not { } buyer)
-                _ = new ServerBase.ErrorLog(credited ? NoDelegate : NoDelegate + " ", credited ? 1 : -1, null);
-            else
+            if (_args is not null && request.parsed?.ContainsKey("code") == true)
+                settle(_args, credited);
+
+            // A purchase that the store delivers again at start has nobody waiting for it; the rows show what it paid.
+            if (_m._purchaseDelegate is { } buyer)
                 Log.Guard(credited ? () => buyer.onServerSuccess(request) : () => buyer.onServerFailed(request));
+            else
+                Log.Info($"A purchase delivered again was {(credited ? "credited" : "refused")} by the server.");
 
             if (credited && _args is not null)
                 _m.logSocialPurchase(_args.Product);
             end();
+        }
+
+        // Only a credited purchase is confirmed with the store: a refused one stays with it until it has been refused too often.
+        private void settle(StorePurchase purchase, bool credited)
+        {
+            var key = RefusalsKey + purchase.TransactionId;
+            var refusals = credited ? 0 : Preferences.GetInt(key) + 1;
+            if (refusals is > 0 and < MostRefusals)
+            {
+                Preferences.SetInt(key, refusals);
+                return;
+            }
+
+            if (refusals > 0)
+                Log.Warning($"The server refused the purchase {purchase.TransactionId} of {purchase.Product.StoreId} "
+                    + $"{refusals} times: it is given up.");
+            _m._controller!.Confirm(purchase);
+            Preferences.Delete(key);
         }
 
         private void end()

@@ -23,8 +23,12 @@ public partial class Server
 
     public sealed class SalePackageGet(Action<ServerRequest>? callback = null) : ServerCommand("SalePackageGet", callback);
 
-    public sealed class ConvertAdCurrency(Action<ServerRequest>? callback = null)
-        : ServerCommand("ConvertAdCurrency", callback);
+    /// <summary>Written down first, unless the ad's end did so, and sent again at later starts until credited.</summary>
+    public sealed class ConvertAdCurrency : ServerCommand
+    {
+        public ConvertAdCurrency(Action<ServerRequest>? callback = null) =>
+            OwedCommands.Send("ConvertAdCurrency", [], callback);
+    }
 
     /// <summary>Buys a random item of a zone's collection, first offering the shop when the player is short.</summary>
     public sealed class ItemCollectionBuy : ServerCommand

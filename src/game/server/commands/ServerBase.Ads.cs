@@ -2,8 +2,15 @@ namespace Sunvoyage;
 
 public partial class ServerBase
 {
-    public sealed class VideoAdWatched(int placementId, Action<ServerRequest>? callback = null)
-        : ServerCommand("VideoAdWatched", callback, ("placementId", placementId));
+    /// <summary>
+    /// Pays a watched ad: written down first and sent again at later starts until credited. Each watch has its own
+    /// number, so that the server pays a watch that it was told of before only once.
+    /// </summary>
+    public sealed class VideoAdWatched : ServerCommand
+    {
+        public VideoAdWatched(int placementId, Action<ServerRequest>? callback = null) => OwedCommands.Send(
+            "VideoAdWatched", Form(("placementId", placementId), ("watch", Guid.NewGuid().ToString("N"))), callback);
+    }
 
     public sealed class VideoAdPlayed(int placementId, Action<ServerRequest>? callback = null)
         : ServerCommand("VideoAdPlayed", callback, ("placementId", placementId));

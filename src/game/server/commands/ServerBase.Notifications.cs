@@ -16,5 +16,9 @@ public partial class ServerBase
     public sealed class NotifUnschedule(string notifId, Action<ServerRequest>? callback = null)
         : ServerCommand("NotifUnschedule", callback, Send.ImmediateBatchable, ("notifId", notifId));
 
-    public sealed class IOSNotifBonus(Action<ServerRequest>? callback = null) : ServerCommand("IOSNotifBonus", callback);
+    /// <summary>Written down first, and sent again at later starts until credited.</summary>
+    public sealed class IOSNotifBonus : ServerCommand
+    {
+        public IOSNotifBonus(Action<ServerRequest>? callback = null) => OwedCommands.Send("IOSNotifBonus", [], callback);
+    }
 }

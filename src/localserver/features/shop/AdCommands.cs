@@ -6,11 +6,22 @@ internal static class AdCommands
 {
     private const string UnconvertedAds = "unconverted_ads";
     private const int NoLimit = -1;
+    private const string Watches = "ad_watches";
+    private const int RememberedWatches = 20;
 
     [Command]
     private static void VideoAdWatched(Call call)
     {
         var (player, placement) = (call.Player, call.Row("ad_placements", "placementId"));
+
+        // The game sends a watch again at its next start when it had no answer; one already paid is paid no more.
+        string watch = call.Has("watch") ? call.Text("watch", 40) : "";
+        var watches = player.Secrets.Text(Watches).Split(',', StringSplitOptions.RemoveEmptyEntries);
+        if (watch != "" && watches.Contains(watch))
+            return;
+        if (watch != "")
+            player.Secrets[Watches] = string.Join(',', [.. watches.TakeLast(RememberedWatches - 1), watch]);
+
         var mine = player["ad_placements"][placement.Id];
         int usedToday = mine.Long("last_used") < call.StartOfDay ? 0 : mine.Int("used_today");
         Refusal.Unless(placement.Bool("active") && player.CanAfford(placement.Zml("req_ml")), "not on offer");

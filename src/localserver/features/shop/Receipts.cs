@@ -23,8 +23,8 @@ internal static class Receipts
             _ when platforms.Contains("GooglePlayGameServices") => ["GooglePlay"],
             _ when !platforms.Contains("DeviceID") => ["FacebookCanvas"],
 
-            // A phone whose game service is off also signs in by its device; only the desktop signs in by nothing else.
-            _ when platforms.Contains("Facebook") => ["GooglePlay", "AppleAppStore"],
+            // A phone whose game service is off also signs in by its device, with or without the social account beside it,
+            // and so does the desktop, which cannot be told from it.
             _ => ["GooglePlay", "AppleAppStore", Dev],
         };
         LedgerOf(call)["sign_ins"][SignInOf(token)]["stores"] = string.Join(',', stores);
