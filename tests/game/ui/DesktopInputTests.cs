@@ -179,6 +179,26 @@ public class DesktopInputTests
         Assert.Equal("contextMain", game.TakeState().Context);
     });
 
+    // A click made while a dialog was popping in comes in the next frame, which a stall may have made late enough for the
+    // dialog to be at rest: the player never saw it there, and the click is not for it.
+    [Fact]
+    public void AClickMadeWhileADialogPoppedInIsNotForItThoughAStalledFrameBroughtItToRest() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run("lobby");
+        var dialog = ModalMessage.Make("Ahoy");
+        game.Frames(8);
+        var point = dialog.Node.Subtree().Single(node => node.Name == "ok").WorldCenter.XY();
+        Input.Press(point);
+        Input.Release(point);
+        Engine.Step(0.3f);
+        game.Frames(2);
+        Assert.Equal(["ModalMessage"], game.TakeState().Dialogs);
+
+        QuickClick(game, "ModalMessage.close");
+        Assert.Empty(game.TakeState().Dialogs);
+    });
+
     [Fact]
     public void ClosingTheWindowInTheLobbyQuitsAtOnce() => Isolated.Run(() =>
     {

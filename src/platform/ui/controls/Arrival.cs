@@ -7,13 +7,25 @@ namespace Sunvoyage.Platform;
 public sealed class Arrival : Component
 {
     private double _standsAt;
+    private long _stoodIn = long.MaxValue;
 
-    public bool IsStanding => Clock.RealTime >= _standsAt;
+    /// <summary>
+    /// Whether a frame before this one ended with the node at rest, and so showed it there: after a stalled frame the time
+    /// may be up while what the player saw was still arriving, and a click made meanwhile comes in the next frame.
+    /// </summary>
+    public bool IsStanding => _stoodIn < Clock.Frame;
 
     /// <summary>The node stands once so many seconds have passed from now, or later if it was arriving for longer.</summary>
     public static void For(Node node, float seconds)
     {
         var arrival = node.Get<Arrival>() ?? node.Add<Arrival>();
-        arrival._standsAt = Math.Max(arrival._standsAt, Clock.RealTime + seconds);
+        if (Clock.RealTime + seconds > arrival._standsAt)
+            (arrival._standsAt, arrival._stoodIn) = (Clock.RealTime + seconds, long.MaxValue);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_stoodIn == long.MaxValue && Clock.RealTime >= _standsAt)
+            _stoodIn = Clock.Frame;
     }
 }
