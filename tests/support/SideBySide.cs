@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
@@ -35,6 +36,7 @@ public sealed class SideBySide(IMessageSink sink) : XunitTestFramework(sink)
     {
         protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
         {
+            using var watch = new Timer(_ => Running.Tell(DiagnosticMessageSink), null, Running.Quiet, Running.Quiet);
             var runs = TestCases
                 .GroupBy(test => test.TestMethod.TestClass.TestCollection.UniqueID)
                 .Select(collection => new Collection(
@@ -67,12 +69,14 @@ public sealed class SideBySide(IMessageSink sink) : XunitTestFramework(sink)
             if (Together)
             {
                 await Cores.Enter(TestCases.Max(SlowAttribute.Weight));
+                Running.Begin(Class.Name);
                 try
                 {
                     return await base.RunTestMethodsAsync();
                 }
                 finally
                 {
+                    Running.End(Class.Name);
                     Cores.Leave();
                 }
             }
@@ -103,6 +107,7 @@ public sealed class SideBySide(IMessageSink sink) : XunitTestFramework(sink)
             var runs = TestCases.Select(async single =>
             {
                 await Cores.Enter(SlowAttribute.Weight(single));
+                Running.Begin(single.DisplayName);
                 try
                 {
                     // A test that waits for its process holds a thread of its own, never one that another test's awaits need.
@@ -111,6 +116,7 @@ public sealed class SideBySide(IMessageSink sink) : XunitTestFramework(sink)
                 }
                 finally
                 {
+                    Running.End(single.DisplayName);
                     Cores.Leave();
                 }
             }).ToList();
@@ -124,6 +130,46 @@ public sealed class SideBySide(IMessageSink sink) : XunitTestFramework(sink)
         foreach (var part in parts)
             total.Aggregate(part);
         return total;
+    }
+
+    /// <summary>
+    /// What runs now, so that a stretch in which no test ends (the slow ones start first and may fill every core) still
+    /// shows what the run is waiting for.
+    /// </summary>
+    private static class Running
+    {
+        public static readonly TimeSpan Quiet = TimeSpan.FromSeconds(30);
+        private static readonly Dictionary<string, long> Started = [];
+        private static long _lastEnd = Stopwatch.GetTimestamp();
+
+        public static void Begin(string name)
+        {
+            lock (Started)
+                Started[name] = Stopwatch.GetTimestamp();
+        }
+
+        public static void End(string name)
+        {
+            lock (Started)
+            {
+                Started.Remove(name);
+                _lastEnd = Stopwatch.GetTimestamp();
+            }
+        }
+
+        public static void Tell(IMessageSink sink)
+        {
+            string running;
+            lock (Started)
+            {
+                if (Started.Count == 0 || Stopwatch.GetElapsedTime(_lastEnd) < Quiet)
+                    return;
+                running = string.Join("; ", Started.OrderBy(test => test.Value)
+                    .Select(test => $"{test.Key} for {Stopwatch.GetElapsedTime(test.Value).TotalSeconds:F0} s"));
+            }
+
+            sink.OnMessage(new DiagnosticMessage($"Still running: {running}"));
+        }
     }
 
     /// <summary>Lets so many cases run at once, and lets the heaviest of those waiting in first.</summary>
