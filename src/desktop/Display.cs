@@ -16,8 +16,10 @@ internal sealed unsafe class Display : IDisposable
         // Closing the window is the player's to confirm mid-round; only the system's own end of the session quits at once.
         SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "0");
 
-        // Without a desktop SDL settles for drawing into memory, where nobody could play.
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        // Without a desktop SDL settles for drawing into memory, where nobody could play. The display systems that it tries
+        // on the way may print their complaints, such as a missing runtime folder, which belong in the log.
+        if (!NativeChatter.IntoTheLog("Window library", () => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new LaunchException("There is no display to open the game's window on.");
 
         Device.ReadClipboard = () => SDL_GetClipboardText() ?? "";

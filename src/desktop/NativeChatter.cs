@@ -4,8 +4,9 @@ namespace Sunvoyage.Desktop;
 
 /// <summary>
 /// Keeps what native libraries print on their own off the terminal. Without a sound card the sound system's library writes
-/// a screenful of its configuration errors to standard error while the device is opened; the player needs only the game's
-/// one line saying there will be no sound, and the details belong in the log.
+/// a screenful of its configuration errors to standard error while the device is opened, and a display system that the
+/// window library tries may complain of the session's runtime folder; the player needs only the game's own lines, such as
+/// the one saying there will be no sound, and the details belong in the log.
 /// </summary>
 public static partial class NativeChatter
 {

@@ -82,8 +82,16 @@ public sealed class RoundTests : IDisposable
     public void RefusesTalliesThatTheRoundCouldNotHaveProduced(int bingos, int chests, int coins, int daubs)
     {
         Begin();
+        var paid = _server.Balance(Currency.Experience);
         Assert.Equal(0, End(bingos, chests, coins, daubs).Code);
-        Assert.Equal(1, End(bingos: 4, chests: 4, coins: 8, daubs: 96).Code);
+
+        // Impossible tallies close the round for good: the same end sent again is refused again, and no other settles it.
+        // A post that is not a round's end at all leaves the round open.
+        var closed = bingos >= 0;
+        Assert.Equal(0, End(bingos, chests, coins, daubs).Code);
+        Assert.Equal(closed ? 0 : 1, End(bingos: 4, chests: 4, coins: 8, daubs: 96).Code);
+        Assert.Equal(closed, _server.Balance(Currency.Experience) == paid);
+        Assert.Equal(0, StartTime);
     }
 
     [Fact]

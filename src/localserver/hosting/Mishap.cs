@@ -11,4 +11,7 @@ public enum Mishap
 
     /// <summary>It is carried out, but the connection drops before the reply.</summary>
     Lose,
+
+    /// <summary>It is carried out and its reply lost, as with <see cref="Lose"/>; the post sent again is refused.</summary>
+    LoseThenRefuse,
 }

@@ -53,8 +53,15 @@ public sealed class ServerControls
                 return _flakiness > 0 && _draws.NextDouble() < _flakiness ? (Mishap)_draws.Next(3) : null;
 
             var mishap = _planned[index].Mishap;
-            _planned.RemoveAt(index);
-            return mishap;
+            if (mishap != Mishap.LoseThenRefuse)
+            {
+                _planned.RemoveAt(index);
+                return mishap;
+            }
+
+            // The retry of the same post meets the refusal.
+            _planned[index] = (Mishap.Refuse, command);
+            return Mishap.Lose;
         }
     }
 

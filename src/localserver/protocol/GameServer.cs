@@ -194,7 +194,9 @@ public sealed class GameServer : IDisposable
                 _lastPlayerId = call.Player.Id;
             else
                 instructions.AddTo(outerReply);
-            call.Reply["code"] = 1;
+            // A command that settles something by refusing it has set its own code.
+            if (!call.Reply.ContainsKey("code"))
+                call.Reply["code"] = 1;
             return call.Reply;
         }
         catch (Refusal refusal)

@@ -39,6 +39,23 @@ public class GameEnderTests
     }));
 
     [Fact]
+    public void BallsBoughtByAPostWhoseAnswerWasLostAreGrantedThoughItsRetryIsRefused() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 2);
+        hall.DrawAll();
+        var diamonds = hall.Balance(Currency.Diamonds);
+        hall.Run("""
+            server lose-then-refuse BuyMoreBalls
+            tap SharedBingoHall.tapBuyMoreBalls
+            tap ModalMoreCalledBalls.tapBuyMoreBalls
+            tap tapConfirm
+            until SharedOvertime
+            """);
+        Assert.True(hall.Ender.adWatched);
+        Assert.Equal((diamonds - 5, diamonds - 5), (hall.Balance(Currency.Diamonds), Wallet.Amount(Wallet.Diamonds)));
+    }));
+
+    [Fact]
     public void TheHallsOwnOfferReleasesItsPauseWhenTheBallsAreGrantedBeforeTheCountdown() => Isolated.Run(() => HallTable.With(hall =>
     {
         hall.Begin(cards: 1);
@@ -110,15 +127,19 @@ public class GameEnderTests
         hall.Enter(cards: 1);
         hall.Run("until contextMain\nuntil \"could not be started\"");
 
-        Action[] mishaps =
-            [() => hall.Run("server refuse GameEnd"), () => hall.Ender.beginGameEnd(reply => reply.parsed!.Remove("numXp"))];
-        foreach (var mishap in mishaps)
+        // A refused end is sent again as a lost one is; refused each time, the round was not accepted.
+        (Action, string)[] mishaps =
+        [
+            (() => hall.Run(string.Concat(Enumerable.Repeat("server refuse GameEnd\n", 4))), "did not accept this round's result"),
+            (() => hall.Ender.beginGameEnd(reply => reply.parsed!.Remove("numXp")), "could not be confirmed"),
+        ];
+        foreach (var (mishap, told) in mishaps)
         {
             MonoModal.CloseAll();
             hall.Begin(cards: 1);
             mishap();
             hall.Ender.forceFinish();
-            hall.Run("until contextMain\nuntil \"could not be confirmed\"");
+            hall.Run($"until contextMain\nuntil \"{told}\"");
         }
     }));
 }

@@ -236,13 +236,14 @@ public class HallRunTests
         }));
 
     [Theory]
-    [InlineData(1, null, 1, 0)]
-    [InlineData(5, Mishap.Refuse, 5, 4)]
-    [InlineData(5, Mishap.Lose, 3, 4)]
-    [InlineData(5, Mishap.Garble, 3, 4)]
-    [InlineData(5, null, 3, 4)]
+    [InlineData(1, null, 1, 0, 0)]
+    [InlineData(5, Mishap.Refuse, 5, 4, 0)]
+    [InlineData(5, Mishap.Lose, 3, 4, 4)]
+    [InlineData(5, Mishap.Garble, 3, 4, 4)]
+    [InlineData(5, Mishap.LoseThenRefuse, 3, 4, 4)]
+    [InlineData(5, null, 3, 4, 4)]
     public void APowerUpTakesEffectAtTheTapAndCostsWhatTheServerChargesUnlessItRefuses(
-        int owned, Mishap? mishap, int left, int freeDaubs) => Isolated.Run(() => HallTable.With(hall =>
+        int owned, Mishap? mishap, int left, int freeDaubs, int kept) => Isolated.Run(() => HallTable.With(hall =>
     {
         foreach (var row in TypeSelect.Select("power_ups")!.where("id", "!=", 3))
             (row["weight"], row["weight_no_powerups"]) = (0, 0);
@@ -258,9 +259,67 @@ public class HallRunTests
         Assert.Equal(daubs + freeDaubs, hall.Loot.daubCount);
         hall.Run("wait 3");
 
+        // A refused use is taken back whole: the server saw none of it.
         Assert.Equal((left, left), (hall.Balance(Currency.PowerUps), Wallet.Amount(Wallet.PowerUps)));
-        Assert.Equal(daubs + freeDaubs, hall.Loot.daubCount);
+        Assert.Equal(daubs + kept, hall.Loot.daubCount);
+        Assert.Equal(daubs + kept, hall.Shown.Sum(active => active.card.daubed.Count));
         Assert.Equal(owned < 2, Scene.FindFirst<ModalShopItem>() is not null);
+    }));
+
+    [Theory]
+    [InlineData(1, BingoCard.CellBonus.Chest)]
+    [InlineData(2, BingoCard.CellBonus.Coin)]
+    [InlineData(5, BingoCard.CellBonus.InstantBingo)]
+    [InlineData(6, 0)]
+    public void TwoRefusedPowerUpsInFlightGiveBackBothAndLeaveNoBonusBehind(int powerUp, int bonus) =>
+        Isolated.Run(() => HallTable.With(hall =>
+        {
+            hall.Begin(cards: 1);
+            var (bar, owned) = (Context.Get<HallPowerUps>()!, hall.Balance(Currency.PowerUps));
+            var bonuses = Bonuses();
+            var doubled = Scene.Find("infoArea/rewardsArea/doubleRewards/icon")!.Require<Image>();
+            var single = doubled.Color;
+            hall.Driver.Controls.Plan(Mishap.Refuse, "PowerUpUse");
+            hall.Driver.Controls.Plan(Mishap.Refuse, "PowerUpUse");
+            hall.Run("server slow 0.5");
+            var type = TypeSelect.Select("power_ups", powerUp)!;
+            bar.applyPowerUp(type);
+            bar.applyPowerUp(type);
+            Assert.Equal(bonuses + (bonus == 0 ? 0 : 2), Bonuses());
+            hall.Run("wait 3");
+
+            Assert.Equal((owned, owned), (hall.Balance(Currency.PowerUps), Wallet.Amount(Wallet.PowerUps)));
+            Assert.Equal(bonuses, Bonuses());
+
+            // A refused double payout shows the payout single, as the server pays it.
+            Assert.Equal(single, doubled.Color);
+            var settled = false;
+            bar.whenSettled(() => settled = true);
+            Assert.True(settled);
+
+            int Bonuses() => hall.Shown.Sum(active =>
+                active.card.columns.SelectMany(column => column.cells).Count(cell => cell.bonuses.Any(b => b.type.id == bonus)));
+        }));
+
+    [Fact]
+    public void ABingoThatARefusedPowerUpGaveIsTakenBackBeforeTheRoundIsReported() => Isolated.Run(() => HallTable.With(hall =>
+    {
+        hall.Begin(cards: 1);
+        hall.Driver.Controls.Plan(Mishap.Refuse, "PowerUpUse");
+        hall.Run("server slow 0.5");
+        hall.Driver.Controls.TakeSeen();
+        Context.Get<HallPowerUps>()!.applyPowerUp(TypeSelect.Select("power_ups", 5)!);
+        var card = hall.Shown[0].card;
+        var instant = card.columns.SelectMany(column => column.cells)
+            .First(cell => cell.bonuses.Any(bonus => bonus.type.id == BingoCard.CellBonus.InstantBingo));
+        instant.requestDaub(BingoCard.BingoCardCell.DaubStatus.PowerUpDaub);
+        Assert.True(card.hasWon);
+
+        // The one card's bingo ends the round; its report waits for the power-up's answer.
+        hall.Run("wait 3");
+        var end = Assert.Single(hall.Driver.Controls.TakeSeen(), seen => seen.Name == "GameEnd");
+        Assert.Equal(("0", 1), (end.Fields["numBingos"], end.Code));
+        Assert.False(card.hasWon);
     }));
 
     [Fact]

@@ -52,6 +52,30 @@ public sealed class ChestTests
     });
 
     [Fact]
+    public void TheChestsShowNoRewardOfNothingAndTheSummaryCountsEveryTally() => Isolated.Run(() =>
+    {
+        using var game = Playing.InLobby();
+        game.Run("give 3 1\ngive 6 5");
+        Game.Context!.Add<PayoutInformation>();
+        var dialog = ModalChestOpen.Make(1);
+        game.Wait(1);
+        Assert.DoesNotContain(Sight.Labels, label => label.Node.IsInside(dialog.Node) && label.PlainText == "0");
+
+        using var server = new ScriptedServer();
+        server.Reply($$"""{"code":1,"paid":[{{RewardTests.Reward((7, 50))}}]}""");
+        game.Run("tap openChests\nwait 3");
+        Assert.Equal(["+50"], Sight.Labels.Where(label => label.Node.IsInside(dialog.Node.Find("content/currencies")!)).Select(label => label.PlainText));
+
+        game.Tap("tapClose");
+        var summary = ModalCurrencySummary.Make().Node;
+        game.Until("\"+50\"");
+        // The summary counts every tally of the round, and one that nothing added stays at 0.
+        var captions = Sight.Labels.Where(label => label.Node.IsInside(summary) && label.Node.Name == "caption").Select(label => label.PlainText);
+        Assert.Equal(6, captions.Count());
+        Assert.DoesNotContain(Sight.Labels, label => label.Node.IsInside(summary) && label.PlainText is "" or "-0");
+    });
+
+    [Fact]
     public void ARefusalLeavesTheChestsToBeOpenedAgain() => Isolated.Run(() =>
     {
         using var game = Playing.InLobby();

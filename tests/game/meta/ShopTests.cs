@@ -187,6 +187,25 @@ public class ShopTests
     });
 
     [Fact]
+    public void AnOfferThatEndsLeavesInSightAndItsSuccessorArrivesUntappableUntilItHasLanded() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run("lobby\ntap PackageSaleButton.tap\nwait 1");
+        var content = Scene.FindFirst<ModalSalePackage>()!.Node.Find("content")!;
+        var (group, rest) = (content.Require<CanvasGroup>(), content.AnchoredPosition.X);
+        var looks = new List<(float Alpha, float X, bool Taps)>();
+        game.Stepped += () => looks.Add((group.Alpha, content.AnchoredPosition.X, group.TakesTaps));
+        game.Run("skip 90000\nwait 2");
+
+        var hidden = looks.IndexOf(looks.MinBy(look => look.Alpha));
+        Assert.True(hidden > 0 && looks[hidden].Alpha < 0.2f, "the offer that ended never left");
+        Assert.True(looks[hidden - 1].X < rest && looks[hidden + 1].X > rest, "the offers do not pass in one direction");
+        Assert.DoesNotContain(looks.Where(look => look.Alpha < 1), look => look.Taps);
+        Assert.Equal((1f, rest, true), looks[^1]);
+        Assert.Contains("Buy!", game.TakeState().Texts);
+    });
+
+    [Fact]
     public void WebPaymentsThatFailOrHangLeaveTheShopUsable() => Isolated.Run(() =>
     {
         using var game = new Driver(new() { Platform = LaunchOptions.Target.Canvas });

@@ -49,8 +49,7 @@ public sealed class ClaimMishapTests
         Online.Settle();
 
         var after = ServerBalances();
-        var done = mishap != Mishap.Refuse;
-        Assert.Equal((done ? 1 : 0, done ? paid : ""), (Assert.Single(codes), Change(before, after)));
+        Assert.Equal((Answered(mishap), mishap != Mishap.Refuse ? paid : ""), (Assert.Single(codes), Change(before, after)));
         Assert.Equal(after, Enum.GetValues<Currency>().Select(currency => Wallet.Amount((int)currency)));
 
         int[] ServerBalances() =>
@@ -119,6 +118,11 @@ public sealed class ClaimMishapTests
         ["BuyMoreBalls"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)), done => _ = new Server.BuyMoreBalls(done), "Diamonds-5"),
         ["PowerUpUse"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)),
             done => _ = new Server.PowerUpUse(1, 1, 1, done), "PowerUps-1"),
+        ["PowerUpUse double payout"] = (_ => Send(() => new Server.GameBegin(1, 1, 1)),
+            done => _ = new Server.PowerUpUse(6, 1, 1, done), "PowerUps-1"),
+        ["ChestOpen"] = (online => online.Change(player =>
+                (player[Currency.Chests]["amount"], player[Currency.Keys]["amount"]) = (1, 1)),
+            done => _ = new Server.ChestOpen(1, done), "PowerUps+3 Chests-1 Keys-1"),
         ["ShopBuy"] = (_ => { }, done => _ = new ServerBase.ShopBuy(1, done, false), "Tickets+25 Diamonds-10"),
         ["ShopBuyitem"] = (_ => { }, done => _ = new Server.ShopBuyitem(3, done, null, false), "Diamonds-2 Keys+1"),
         ["ItemCollectionBuy"] = (online => online.Change(player => player[Currency.Coins]["amount"] = 1000),
@@ -145,8 +149,7 @@ public sealed class ClaimMishapTests
             Online.Settle();
 
             var after = Holdings(online);
-            var expected = mishap == Mishap.Refuse ? (0, "") : (1, once);
-            Assert.Equal(expected, (Assert.Single(codes), Change(before, after)));
+            Assert.Equal((Answered(mishap), mishap == Mishap.Refuse ? "" : once), (Assert.Single(codes), Change(before, after)));
             Assert.Equal(after, GameHoldings());
         });
 
@@ -189,6 +192,9 @@ public sealed class ClaimMishapTests
         var sent = JsonNode.Parse(result.Output)!["commands"]!.AsArray().Select(command => (string?)command!["c"]).ToList();
         Assert.Equal(["TypesGetCachable", "LogSession", "GetMe"], sent[..3]);
     }
+
+    // The code that the game is given. A post carried out and then refused on its retry leaves the outcome to the rows.
+    private static int Answered(Mishap mishap) => mishap is Mishap.Garble or Mishap.Lose ? 1 : 0;
 
     private static string Change(int[] before, int[] after) => string.Join(' ', Enum.GetValues<Currency>()
         .Where(currency => after[(int)currency - 1] != before[(int)currency - 1])

@@ -214,6 +214,7 @@ public class RequestPipelineTests
     [InlineData(Mishap.Refuse, 0, 0)]
     [InlineData(Mishap.Garble, 1, 5)]
     [InlineData(Mishap.Lose, 1, 5)]
+    [InlineData(Mishap.LoseThenRefuse, 0, 5)]
     public void Game_and_server_agree_after_a_mishap(Mishap mishap, int code, int gained) => Isolated.Run(() =>
     {
         using var online = new Online();

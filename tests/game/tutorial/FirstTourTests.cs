@@ -61,6 +61,16 @@ public sealed class FirstTourTests
 
     [Slow]
     [Fact]
+    public void The_hint_at_a_power_up_charged_from_the_start_waits_until_the_guide_speaks_of_power_ups() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run(ToTheFirstDaub.Replace("until \"That number has been called\"", "until SharedReadyGo\ngone SharedReadyGo\nwait 0.5"));
+        var hint = Scene.Roots.SelectMany(root => root.GetAllInChildren<GuideHint>(includeInactive: true)).Single().Node;
+        Assert.True(hint.IsActive, "no power-up is charged at the start of the first round");
+        Assert.False(hint.Require<Image>().Enabled);
+    });
+
+    [Fact]
     public void The_hand_at_a_BINGO_button_near_the_foot_of_the_screen_stays_on_it() => Isolated.Run(() =>
     {
         using var game = new Driver();
@@ -97,6 +107,9 @@ public sealed class FirstTourTests
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(1024, 640)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 1600)]
     public void Every_twentieth_of_a_second_of_the_tour_shows_one_whole_bubble_clear_of_what_it_speaks_of(int width, int height) =>
         Isolated.Run(() =>
         {
@@ -116,6 +129,9 @@ public sealed class FirstTourTests
     /// <summary>What a player sees of the guide in one look, and what must hold of it.</summary>
     private sealed class TourLooks
     {
+        // How far, in units of a 1280x800 screen, a guide beside what it names may stand from it.
+        private const float MostBeside = 160;
+
         private (Label Label, string Text, List<Rect> Cells)? _typing;
 
         public int Bubbles { get; private set; }
@@ -144,11 +160,27 @@ public sealed class FirstTourTests
                 Assert.True(before.Cells.SequenceEqual(cells.Take(before.Cells.Count)), $"at {when}, a word of \"{drawn}\" moved");
             _typing = (label, label.Text, cells);
 
-            if (Scene.FindFirst<TutorialArrow>() is not { target: { } target })
+            if (Named(shown) is not { } target)
                 return;
 
+            // Neither the guide nor its bubble hides what it speaks of, the name of the zone it sends the player to, nor the
+            // screen's way back and its title, even while it speaks before the hand comes; and in the lobby, with room all
+            // round, it stands beside what it names.
             Pointings++;
-            var bubble = Sight.AreaOf(shown.Find("bubble")!).Union(Sight.AreaOf(shown.Find("guide")!));
+            Rect[] parts = [Sight.AreaOf(shown.Find("bubble")!), Sight.AreaOf(shown.Find("guide")!)];
+            var kept = Sight.Find("tapBack").Concat(Sight.Find("levelDisplay")).Concat(Sight.Find("board/ribbon")).Prepend(target)
+                .Concat(target.GetInParents<ChickletZone>()?.Node.Find("name") is { } zone ? [zone] : Array.Empty<Node>());
+            foreach (var node in kept.Where(node => parts.Any(Sight.AreaOf(node).Overlaps)))
+                Assert.Fail($"at {when}, at {Screen.Size}, the guide at {parts[0]} and {parts[1]} covers {node.Path} at {Sight.AreaOf(node)}");
+            var gap = Gap(parts[0].Union(parts[1]), Sight.AreaOf(target)) / Screen.Size.Y * 800;
+            Assert.True(
+                target.GetInParents<SharedLobby>() is null || gap < MostBeside,
+                $"at {when}, at {Screen.Size}, the guide stands {gap} from {target.Path}");
+
+            if (Scene.FindFirst<TutorialArrow>() is not { target: not null })
+                return;
+
+            var bubble = parts[0].Union(parts[1]);
             Assert.False(bubble.Overlaps(Sight.AreaOf(target)), $"at {when}, the bubble covers {target.Path}");
             if (target.GetInParents<SharedBingoCard>() is not { } card)
                 return;
@@ -157,5 +189,20 @@ public sealed class FirstTourTests
             if (Scene.FindFirst<DroppedBallsDisplay>()!.Node.GetInChildren<SharedBingoBall>() is { } called)
                 Assert.False(bubble.Overlaps(Sight.AreaOf(called.Node)), $"at {when}, the bubble covers the number just called");
         }
+
+        // What the guide points at, or, while it speaks before pointing, what it is about to point at: a guide that leaves
+        // the screen before it changes speaks no more.
+        private static Node? Named(Node shown)
+        {
+            if (Scene.FindFirst<TutorialArrow>() is { target: { } target })
+                return target;
+
+            return TutorialPlayer.CurrentlyPlaying?.tutorial is { isPlaying: true } tour
+                && tour.steps[tour.playingStep] is Dialog { _playGameObject: var speaking } && speaking == shown
+                && Tapigator.UpcomingTarget(tour, tour.playingStep, out var next) ? next : null;
+        }
+
+        private static float Gap(Rect one, Rect other) => Vector2.Max(
+            Vector2.Max(one.Min - other.Max, other.Min - one.Max), Vector2.Zero).Length();
     }
 }

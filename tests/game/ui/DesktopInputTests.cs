@@ -200,6 +200,31 @@ public class DesktopInputTests
     });
 
     [Fact]
+    public void ClosingTheWindowOverShutChestsAfterARoundAsksFirst() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run("lobby");
+        game.Run("give chests 2");
+        game.Run("tap ChickletZone.tapPlay");
+        game.Run("tap tapPriceButton:1");
+        game.Run("play");
+        game.Run("tap ModalPostcard.close");
+        game.Run("until ModalChestOpen");
+
+        Engine.AskToClose();
+        Engine.AskToClose();
+        game.Frames(30);
+        Assert.False(Engine.QuitRequested);
+        Assert.Contains("Are you sure want to exit? Unopened chests will be discarded.", game.TakeState().Texts);
+
+        game.Run("tap ModalConfirm.tapFail");
+        Assert.False(Engine.QuitRequested);
+        Engine.AskToClose();
+        game.Run("tap ModalConfirm.tapSuccess");
+        Assert.True(Engine.QuitRequested);
+    });
+
+    [Fact]
     public void ClosingTheWindowInTheLobbyQuitsAtOnce() => Isolated.Run(() =>
     {
         using var game = new Driver();

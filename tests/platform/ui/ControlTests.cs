@@ -96,6 +96,21 @@ public class ControlTests
     });
 
     [Fact]
+    public void A_long_message_scrolls_by_whole_lines_so_the_first_line_in_sight_is_never_cut() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run("lobby");
+        game.Open("modal/modalSupport");
+        game.Run("wait 1\ntap message\ntype " + string.Concat(Enumerable.Repeat("Hello there, this is a long message about my lost tickets. ", 17))[..1000] + "\nwait 0.5");
+
+        var label = Scene.FindFirst<ModalSupport>()!.Node.Find("content/message/area/text")!.Require<Label>();
+        var scrolled = label.Node.AnchoredPosition.Y;
+        var lineTops = Enumerable.Range(0, label.PlainText.Length).Select(index => label.CellOf(index).Y - label.CellOf(0).Y).ToHashSet();
+        Assert.True(scrolled > 0, "a message of 1000 characters fits the field unscrolled");
+        Assert.Contains(scrolled, lineTops);
+    });
+
+    [Fact]
     public void AStillScreenAllocatesNothing() => Isolated.Run(() =>
     {
         using var game = new Driver();

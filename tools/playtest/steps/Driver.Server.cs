@@ -38,7 +38,9 @@ public sealed partial class Driver
             case ("up", null): Host.Up(); break;
             case ("ban", null): Controls.Banned = true; break;
             case ("outdated", null): Controls.Outdated = true; break;
-            case ("refuse" or "garble" or "lose", not null): Controls.Plan(Enum.Parse<Mishap>(action, ignoreCase: true), command); break;
+            case ("refuse" or "garble" or "lose" or "lose-then-refuse", not null):
+                Controls.Plan(Enum.Parse<Mishap>(action.Replace("-", ""), ignoreCase: true), command);
+                break;
             case ("flaky", not null) when double.TryParse(command, CultureInfo.InvariantCulture, out var chance)
                 && chance is >= 0 and <= 1:
                 Controls.Flaky(chance, new Random(_seed));
@@ -46,7 +48,7 @@ public sealed partial class Driver
             case ("steady", null): Controls.Flaky(0, new Random(_seed)); break;
             default:
                 throw new StepFailure("the step is: server down|up|ban|outdated|steady, server slow SECONDS, server flaky CHANCE, "
-                    + "or server refuse|garble|lose CMD");
+                    + "or server refuse|garble|lose|lose-then-refuse CMD");
         }
     }
 }

@@ -69,10 +69,13 @@ public sealed partial class GameEnder
             base.enter(parameters);
             var ad = AdPlayer.IsReady ? AdPlayer.GetPlacement(InterstitialPlacement) : null;
             if (ad?.isAvailable() == true && AdPlayer.CanWatchInterstitial(InterstitialPlacement))
-                ad.play(_ => report());
+                ad.play(_ => reportWhenSettled());
             else
-                report();
+                reportWhenSettled();
         }
+
+        // The tallies wait for the server's word on each power-up used, as a refused one is taken back.
+        private void reportWhenSettled() => _m.Node.Require<HallPowerUps>().whenSettled(report);
 
         private void report()
         {
@@ -85,7 +88,7 @@ public sealed partial class GameEnder
                 + $"{undaubed} called numbers not daubed.");
 
             // One daub on every card is its free space, which earns nothing.
-            _ = new Server.GameEnd(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount,
+            RoundEnd.Report(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount,
                 loot.daubCount - cards, hallInfo.ultraMultiplier, _m.showResults);
         }
     }

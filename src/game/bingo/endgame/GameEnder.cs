@@ -112,6 +112,12 @@ public sealed partial class GameEnder : MonoStateMachine
         if (Game.Context != Node)
             return;
 
+        if (request.code != 1)
+        {
+            Hall.LeaveWith(Localization.roundNotAccepted);
+            return;
+        }
+
         if (!PostGameQueue.CanShow(request))
         {
             Hall.LeaveWith(Localization.roundNotPaid);

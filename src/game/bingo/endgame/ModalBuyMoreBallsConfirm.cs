@@ -9,6 +9,7 @@ public sealed class ModalBuyMoreBallsConfirm : MonoModal
     private Action? _success;
     private Action? _fail;
     private bool _locked;
+    private bool _askedAgain;
 
     public static ModalBuyMoreBallsConfirm Make(Action? success, Action? fail) =>
         Create<ModalBuyMoreBallsConfirm>().make(success, fail);
@@ -46,6 +47,15 @@ public sealed class ModalBuyMoreBallsConfirm : MonoModal
     {
         if (isClosed)
             return;
+
+        // The post whose answer was lost may have bought them; the server charges a round's extra balls once, so asking
+        // again finds out without paying twice.
+        if (request.outcomeUnknown && !_askedAgain)
+        {
+            _askedAgain = true;
+            _ = new Server.BuyMoreBalls(answered);
+            return;
+        }
 
         setLocked(false);
         (request.code == 1 ? _success : _fail)?.Invoke();

@@ -18,6 +18,9 @@ public sealed partial class BingoCard
 
         public event Action? onDaubed;
 
+        /// <summary>Raised when a refused power-up's bonus or daub is taken off the cell.</summary>
+        public event Action? onTakenBack;
+
         public enum CallStatus { NotCalled, Called }
 
         public enum DaubStatus { NotDaubed, CallDaub, FreeDaub, PowerUpDaub, AutoDaub, PassiveDaub }
@@ -41,6 +44,30 @@ public sealed partial class BingoCard
 
             _bonuses.Add(bonus);
             onBonusAdded?.Invoke(bonus, comingFromPowerup);
+        }
+
+        /// <summary>Takes off what a refused power-up gave: a bonus, or else its daub. Whether the daub went.</summary>
+        internal bool takeBack(CellBonus? bonus)
+        {
+            bool undaubed = false;
+            if (bonus is { } given)
+            {
+                _bonuses.Remove(given);
+                if (daubed)
+                    card._lootTracker.uncollect(given);
+            }
+            else if (_daubStatus == DaubStatus.PowerUpDaub)
+            {
+                _column.forgetDaub(this);
+                card._lootTracker.unregisterDaub(this);
+                _daubStatus = DaubStatus.NotDaubed;
+                if (_callStatus == CallStatus.Called)
+                    card._pendingDaubs.Add(this);
+                undaubed = true;
+            }
+
+            onTakenBack?.Invoke();
+            return undaubed;
         }
 
         public bool ballWasCalled(HallBallDrawer.Ball ball)

@@ -39,5 +39,11 @@ public sealed partial class BingoCard
             _daubed.Add(cell);
             _card.recordDaub(cell);
         }
+
+        internal void forgetDaub(BingoCardCell cell)
+        {
+            _daubed.Remove(cell);
+            _card._daubed.Remove(cell);
+        }
     }
 }

@@ -43,6 +43,9 @@ public sealed partial class BingoCard
 
     public enum BingoStatus { NotReady, Ready, Bingo }
 
+    /// <summary>What a power-up gave one cell: the bonus it hid there, or, with none, the daub it made.</summary>
+    public readonly record struct PowerUpGift(BingoCardCell cell, CellBonus? bonus);
+
     public IReadOnlyList<BingoCardColumn> columns => _columns;
 
     public IReadOnlyDictionary<string, BingoCardColumn> definition => _definition;
@@ -75,20 +78,55 @@ public sealed partial class BingoCard
         onBingoStatusChange?.Invoke(BingoStatus.Bingo);
     }
 
-    public void hideBonus(int typeId)
+    /// <summary>Hides a bonus of that kind under a free cell; what it gave, so that it can be taken back.</summary>
+    public List<PowerUpGift> hideBonus(int typeId) =>
+        CellBonus.Of(typeId) is { } bonus && hideBonus(bonus, comingFromPowerUp: true) is { } cell ? [new(cell, bonus)] : [];
+
+    public BingoCardCell? hideBonus(CellBonus bonus, bool comingFromPowerUp)
     {
-        if (CellBonus.Of(typeId) is { } bonus)
-            hideBonus(bonus, comingFromPowerUp: true);
+        var cell = _allCellsShuffled.Find(cell => cell is { daubed: false, bonuses.Count: 0 });
+        if (cell is null || hasWon)
+            return null;
+
+        cell.addBonus(bonus, comingFromPowerUp);
+        return cell;
     }
 
-    public void hideBonus(CellBonus bonus, bool comingFromPowerUp) =>
-        _allCellsShuffled.Find(cell => cell is { daubed: false, bonuses.Count: 0 })?.addBonus(bonus, comingFromPowerUp);
-
-    public void giveFreeDaubs(int v)
+    /// <summary>Daubs so many cells that are not daubed yet; what it gave, so that it can be taken back.</summary>
+    public List<PowerUpGift> giveFreeDaubs(int v)
     {
         Helpers.Shuffle(_allCellsShuffled);
-        foreach (var cell in _allCellsShuffled.Where(cell => !cell.daubed).Take(v))
-            cell.requestDaub(BingoCardCell.DaubStatus.PowerUpDaub);
+        return
+        [
+            .. _allCellsShuffled.Where(cell => !cell.daubed).Take(v).ToList()
+                .Where(cell => cell.requestDaub(BingoCardCell.DaubStatus.PowerUpDaub)).Select(cell => new PowerUpGift(cell, null)),
+        ];
+    }
+
+    /// <summary>
+    /// Takes back what a power-up that the server refused gave this card, and the bingo that came of it, so that the round
+    /// reports only what the server can account for.
+    /// </summary>
+    public void takeBack(IEnumerable<PowerUpGift> gifts)
+    {
+        var undaubed = false;
+        foreach (var gift in gifts)
+            undaubed |= gift.cell.takeBack(gift.bonus);
+
+        var wins = _winChecker.quickTest(this) is not null
+            || _daubed.Exists(cell => cell.bonuses.Any(bonus => bonus.type.id == CellBonus.InstantBingo));
+        if (_bingoStatus == BingoStatus.Bingo && !wins)
+        {
+            _lootTracker.unregisterBingo(this);
+            changeStatus(BingoStatus.NotReady);
+        }
+        else if (_bingoStatus == BingoStatus.Ready && _winChecker.quickTest(this) is null)
+        {
+            changeStatus(BingoStatus.NotReady);
+        }
+
+        if (undaubed)
+            announcePending();
     }
 
     public void giveFreeDaub(int row, int col) => _columns[col].cells[row].requestDaub(BingoCardCell.DaubStatus.FreeDaub);
@@ -111,6 +149,12 @@ public sealed partial class BingoCard
             if (_lootTracker.IsAlive() && GlobalPowerups.isPowerupEnabled(boost))
                 giveFreeDaubs(daubs);
         }
+    }
+
+    private void changeStatus(BingoStatus status)
+    {
+        _bingoStatus = status;
+        onBingoStatusChange?.Invoke(status);
     }
 
     private void announcePending()

@@ -11,9 +11,12 @@ public abstract class HallCards : Component
 
     protected abstract IEnumerable<BingoCard> models { get; }
 
-    public void hideBonusInAll(int typeId) => forEach(card => card.hideBonus(typeId));
+    /// <summary>What each card was given, so that a refused power-up can be taken back.</summary>
+    public Dictionary<BingoCard, List<BingoCard.PowerUpGift>> hideBonusInAll(int typeId) =>
+        models.ToList().ToDictionary(card => card, card => card.hideBonus(typeId));
 
-    public void giveFreeDaubToAll(int v) => forEach(card => card.giveFreeDaubs(v));
+    public Dictionary<BingoCard, List<BingoCard.PowerUpGift>> giveFreeDaubToAll(int v) =>
+        models.ToList().ToDictionary(card => card, card => card.giveFreeDaubs(v));
 
     public void giveFreeDaubToAll(int row, int col) => forEach(card => card.giveFreeDaub(row, col));
 

@@ -34,7 +34,10 @@ public sealed partial class HallCardsActive
 
     private void placeCards()
     {
-        var room = _laidOutIn = holder.Size;
+        var hall = Node.Require<HallSetup>().bingoHall;
+        _laidOutIn = holder.Size;
+        // The room as the screen was drawn, before the left panel took any width that the cards left.
+        var room = _laidOutIn + new Vector2(hall.sidebarWidening, 0);
         var size = new Vector2(_cards[0].visual.getWidth(), _cards[0].visual.getHeight());
         var grid = new Vector2(Math.Min(2, count), count > 2 ? 2 : 1);
         var fit = room / (_pageLayout ? new Vector2(2 * size.X + 8, size.Y) : size * grid);
@@ -45,6 +48,7 @@ public sealed partial class HallCardsActive
         if (!_pageLayout && count > 1 && Math.Min(column.X, column.Y) > scale)
         {
             scale = Math.Min(column.X, column.Y);
+            hall.widenSidebar(Math.Clamp(room.X - size.X * scale - 2 * Gap, 0, hall.boardWants));
             foreach (var card in _cards)
             {
                 card.visual.Node.LocalPosition = new(0, ((count - 1) / 2f - card.index) * (size.Y * scale + Gap), 0);
@@ -55,6 +59,7 @@ public sealed partial class HallCardsActive
             return;
         }
 
+        hall.widenSidebar(0);
         var half = (grid - Vector2.One) * size * scale / 2;
         foreach (var card in _cards)
         {

@@ -47,11 +47,10 @@ public sealed class HallCardsPassive : HallCards
 
         private void claim(BingoCard.BingoStatus status)
         {
+            // A won card hears nothing more from its card, unless a refused power-up takes the bingo back.
             if (status != BingoCard.BingoStatus.Ready || !_card.requestBingo())
                 return;
 
-            _card.onPendingDaubChange -= daubPending;
-            _card.onBingoStatusChange -= claim;
             if (_sfxLock)
                 return;
 

@@ -40,6 +40,33 @@ public sealed class HallLootTracker : Component
         onDaub?.Invoke(cell);
     }
 
+    /// <summary>Forgets a daub that a refused power-up made, with what it collected.</summary>
+    public void unregisterDaub(BingoCard.BingoCardCell cell)
+    {
+        _daubs.Remove(cell);
+        foreach (var bonus in cell.bonuses)
+            uncollect(bonus);
+    }
+
+    /// <summary>Forgets a chest or coin square that a refused power-up hid and a daub then collected.</summary>
+    public void uncollect(BingoCard.CellBonus bonus)
+    {
+        if (bonus.type.id == BingoCard.CellBonus.Coin)
+            _coins--;
+        else if (bonus.type.id == BingoCard.CellBonus.Chest)
+            _chests--;
+        else
+            return;
+
+        onCurrencyAdd?.Invoke();
+    }
+
+    public void unregisterBingo(BingoCard card)
+    {
+        _bingos.Remove(card);
+        onCurrencyAdd?.Invoke();
+    }
+
     public void registerManualDaub(BingoCard.BingoCardCell cell)
     {
         _manualDaubs.Add(cell);

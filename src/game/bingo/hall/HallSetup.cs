@@ -51,6 +51,22 @@ public sealed class HallSetup : MonoStateMachine
 
             if (request.code == 1)
                 toState<StateReady>();
+            else if (request.outcomeUnknown)
+                ServerRequest.RecheckRows(() => beganAfterAll(request));
+            else
+                Hall.LeaveWith(Localization.roundNotStarted);
+        }
+
+        // The post whose answer was lost may have begun the round, paid for: then it is played.
+        private void beganAfterAll(ServerRequest request)
+        {
+            const int ClockSlack = 5;
+            if (Game.Context != _m.Node || exited)
+                return;
+
+            var posted = long.TryParse(request.data.GetValueOrDefault("_t"), out var time) ? time : long.MaxValue;
+            if (Game.Me.valInt("game_start_time") >= posted - ClockSlack)
+                toState<StateReady>();
             else
                 Hall.LeaveWith(Localization.roundNotStarted);
         }

@@ -4,6 +4,8 @@ namespace Sunvoyage;
 public sealed class ChickletCardAmount : MonoChicklet, IDispatchInterceptor
 {
     private const int MostFlyingTickets = 10;
+    private const string ClassicCard = "flats/hall/miniCard";
+    private const string UltraCard = "flats/hall/miniCardUltra";
 
     private CanvasGroup _group = null!;
     private CanvasGroup _unlockedGroup = null!;
@@ -26,6 +28,7 @@ public sealed class ChickletCardAmount : MonoChicklet, IDispatchInterceptor
         d["unit"] = cards == 1 ? "CARD" : "CARDS";
         d["has_auto"] = cards > _fan.Children.Count;
         d["auto"] = $"+{cards - _fan.Children.Count} auto";
+        Dress(PreGame.ultraMultiplierId == SharedPreGame.FirstUltraMultiplier ? ClassicCard : UltraCard);
         Spread(Math.Min(cards, _fan.Children.Count));
         return d;
     }
@@ -90,6 +93,13 @@ public sealed class ChickletCardAmount : MonoChicklet, IDispatchInterceptor
         (_group.Alpha, _group.TakesTaps, _group.Interactable) = (visible ? 1 : 0, visible, visible);
         (_unlockedGroup.Alpha, _unlockedGroup.TakesTaps, _unlockedGroup.Interactable) = (locked ? 0 : 1, !locked, !locked);
         _lockedGroup.Alpha = locked ? 1 : 0;
+    }
+
+    private void Dress(string picture)
+    {
+        var sprite = Helpers.ResourceLoad<Sprite>(picture);
+        foreach (var card in _fan.Children)
+            card.Require<Image>().Sprite = sprite;
     }
 
     // The little cards are held like a hand of playing cards.

@@ -3,10 +3,26 @@ namespace Sunvoyage;
 /// <summary>The first screen after start-up. Its play button leads through the terms into the lobby.</summary>
 public sealed class SharedWelcomeScreen : MonoStateMachine, MainScreenManager.IMainScreen
 {
+    private const string WideBackdrop = "flats/backdrops/welcome";
+    private const string TallBackdrop = "flats/backdrops/welcomeTall";
+
     private bool _facebooking;
+    private bool? _tall;
     private Node _devMode = null!;
+    private Image _backdrop = null!;
 
     public SharedWelcomeScreen make() => this;
+
+    // A window taller than it is wide has a sunrise composed for it: a slice of the wide one would cut its shore in two.
+    protected override void LateUpdate()
+    {
+        var tall = Screen.Height > Screen.Width;
+        if (tall == _tall)
+            return;
+
+        _tall = tall;
+        _backdrop.Sprite = Helpers.ResourceLoad<Sprite>(tall ? TallBackdrop : WideBackdrop);
+    }
 
     public void tapPlay() => checkTOS(() =>
     {

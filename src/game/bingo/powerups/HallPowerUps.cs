@@ -6,6 +6,8 @@ public sealed partial class HallPowerUps : MonoStateMachine
     private const int DaubsPerChargeSetting = 17;
 
     private readonly List<int> _usedPowerUps = [];
+    private readonly List<Action> _whenSettled = [];
+    private readonly Dictionary<int, int> _accepted = [];
     private Sprite _coolingSprite = null!;
     private Sprite _waitingSprite = null!;
     private Sprite _readyBar = null!;
@@ -19,7 +21,7 @@ public sealed partial class HallPowerUps : MonoStateMachine
     private Image _icon = null!;
     private float _frequency;
     private float _coolingTime;
-    private int _charged;
+    private int _inFlight;
 
     private enum Effect { Chest = 1, Coin, OneDaub, TwoDaubs, InstantBingo, DoublePayout }
 
@@ -43,16 +45,31 @@ public sealed partial class HallPowerUps : MonoStateMachine
 
     public void applyPowerUp(TypeRow type)
     {
-        var paid = AreFree ? 0 : charge(type);
-        takeEffect((Effect)type.id);
+        if (!AreFree)
+            price(type).charge();
+        var effect = (Effect)type.id;
+        var gifts = takeEffect(effect);
 
-        // The server is told after the effect, the queue sending the post only in the next frame. An effect cannot be
-        // taken back, but a refused power-up costs nothing.
+        // The server is told after the effect, the queue sending the post only in the next frame. What the effect gave is
+        // kept until the server answers, to be taken back if it refuses: it charged nothing then, and a round whose tallies
+        // count a use that it did not see would not be accepted.
+        _inFlight++;
         _ = new Server.PowerUpUse(type.id, information.totalCardCount, information.ultraMultiplier, reply =>
         {
-            if (paid > 0 && IsRefusal(reply))
-                refund(paid);
+            if (reply.outcomeUnknown)
+                ServerRequest.RecheckRows(() => settle(wasUsed(type.id) ? null : reply, effect, gifts, rowsRead: true));
+            else
+                settle(reply, effect, gifts, rowsRead: false);
         });
+    }
+
+    /// <summary>Runs the action once the server has answered every power-up used so far, at once when it has.</summary>
+    public void whenSettled(Action action)
+    {
+        if (_inFlight == 0)
+            action();
+        else
+            _whenSettled.Add(action);
     }
 
     protected override void Started()
@@ -69,26 +86,73 @@ public sealed partial class HallPowerUps : MonoStateMachine
         toState<StateWaiting>();
     }
 
-    private void takeEffect(Effect effect)
+    private Dictionary<BingoCard, List<BingoCard.PowerUpGift>> takeEffect(Effect effect)
     {
         if (effect == Effect.DoublePayout)
             Node.Require<HallSetup>().bingoHall.animateDoublePayout();
-        apply(effect, Node.Require<HallCardsActive>());
+        var gifts = apply(effect, Node.Require<HallCardsActive>());
         if (GlobalPowerups.isPowerupEnabled(GlobalPowerups.PowerUpsOnAllCards))
-            apply(effect, Node.Require<HallCardsPassive>());
+        {
+            foreach (var (card, given) in apply(effect, Node.Require<HallCardsPassive>()))
+                gifts[card] = given;
+        }
+
+        return gifts;
     }
 
-    private static void apply(Effect effect, HallCards cards)
+    private static Dictionary<BingoCard, List<BingoCard.PowerUpGift>> apply(Effect effect, HallCards cards) => effect switch
     {
-        switch (effect)
+        Effect.Chest => cards.hideBonusInAll(BingoCard.CellBonus.Chest),
+        Effect.Coin => cards.hideBonusInAll(BingoCard.CellBonus.Coin),
+        Effect.OneDaub => cards.giveFreeDaubToAll(1),
+        Effect.TwoDaubs => cards.giveFreeDaubToAll(2),
+        Effect.InstantBingo => cards.hideBonusInAll(BingoCard.CellBonus.InstantBingo),
+        _ => [],
+    };
+
+    /// <summary>Takes back what a refused use gave; the server, which charged nothing for it, then has its cost read back.</summary>
+    private void settle(
+        ServerRequest? refused, Effect effect, Dictionary<BingoCard, List<BingoCard.PowerUpGift>> gifts, bool rowsRead)
+    {
+        if (refused is not null && IsRefusal(refused))
         {
-            case Effect.Chest: cards.hideBonusInAll(BingoCard.CellBonus.Chest); break;
-            case Effect.Coin: cards.hideBonusInAll(BingoCard.CellBonus.Coin); break;
-            case Effect.OneDaub: cards.giveFreeDaubToAll(1); break;
-            case Effect.TwoDaubs: cards.giveFreeDaubToAll(2); break;
-            case Effect.InstantBingo: cards.hideBonusInAll(BingoCard.CellBonus.InstantBingo); break;
+            Log.Info($"The server refused the power-up {(int)effect}; what it gave is taken back.");
+            if (!IsDestroyed)
+                takeBack(effect, gifts);
+            if (rowsRead)
+                whenAnswered();
+            else
+                ServerRequest.RecheckRows(whenAnswered);
+            return;
         }
+
+        _accepted[(int)effect] = _accepted.GetValueOrDefault((int)effect) + 1;
+        whenAnswered();
     }
+
+    private void takeBack(Effect effect, Dictionary<BingoCard, List<BingoCard.PowerUpGift>> gifts)
+    {
+        foreach (var (card, given) in gifts)
+            card.takeBack(given);
+        if (effect == Effect.DoublePayout)
+            Node.Require<HallSetup>().bingoHall.undoDoublePayout();
+        if (state is StateCooling)
+            _text.Text = Localization.powerUpRefused;
+    }
+
+    private void whenAnswered()
+    {
+        if (--_inFlight > 0)
+            return;
+
+        var waiting = _whenSettled.ToList();
+        _whenSettled.Clear();
+        waiting.ForEach(action => action());
+    }
+
+    // After the rows were read again: whether the server counts more uses of it in this round than it has answered.
+    private bool wasUsed(int id) =>
+        Game.Me.getRowSet("power_ups").get(id)?.getInt("used") > _accepted.GetValueOrDefault(id);
 
     /// <summary>Draws among the power-ups that may still be offered. A one-time one is spent by being offered.</summary>
     private TypeRow? drawOffer()
@@ -99,22 +163,6 @@ public sealed partial class HallPowerUps : MonoStateMachine
         if (offer?.getInt("one_time_use") > 0)
             _usedPowerUps.Add(offer.id);
         return offer;
-    }
-
-    /// <summary>Takes the price from the player's power-ups, and says how many it took.</summary>
-    private int charge(TypeRow type)
-    {
-        var before = Wallet.Amount(Wallet.PowerUps);
-        price(type).charge();
-        _charged = Wallet.Amount(Wallet.PowerUps);
-        return before - _charged;
-    }
-
-    // A reply that holds the balance has set it already; the refund is owed only while the row holds what the charge left.
-    private void refund(int paid)
-    {
-        if (Wallet.Amount(Wallet.PowerUps) == _charged)
-            Wallet.SetAmount(Wallet.PowerUps, _charged + paid);
     }
 
     /// <summary>The server's verdict that it did not carry the command out, as opposed to no verdict at all.</summary>

@@ -9,6 +9,8 @@ public sealed partial class SharedBingoHall
     private Label _coinCountText = null!;
     private Label _bingoCountText = null!;
     private HallLootTracker? _lootTracker;
+    private Color? _unDoubled;
+    private bool _doubled;
 
     /// <summary>The coins that one coin square is worth in this round.</summary>
     public int coinMultiplier() =>
@@ -45,18 +47,28 @@ public sealed partial class SharedBingoHall
     public void animateDoublePayout()
     {
         var icon = Node.Find(DoubleRewards + "/icon")!;
+        _unDoubled ??= icon.Require<Image>().Color;
+        _doubled = true;
         PolishingAtoB.Make().setFrom(PowerUpIcon).setTo(icon).setArtSourceSprite("flats/powerUps/2xpayout")
             .setCallback(landed).play();
 
         void landed()
         {
-            if (!this.IsAlive())
+            if (!this.IsAlive() || !_doubled)
                 return;
 
             icon.Require<Image>().Color = Color.White;
             pop(DoubleRewards);
             SharedStarPop.Make(icon.Parent!, 1, setUiLayer: true);
         }
+    }
+
+    /// <summary>Shows the payout single again, as the server paid it, once it has refused the double payout.</summary>
+    public void undoDoublePayout()
+    {
+        _doubled = false;
+        if (this.IsAlive() && _unDoubled is { } dim && Node.Find(DoubleRewards + "/icon") is { } icon)
+            icon.Require<Image>().Color = dim;
     }
 
     private void followRewards()

@@ -7,6 +7,9 @@ public sealed class SharedReadyGo : Component
     public float fadeInLength = 0.5f;
     public float readySeparateLength = 3;
 
+    // How much taller the word READY grows as its letters spread.
+    private const float Stretched = 1.2f;
+
     private Label _ready = null!;
     private Label _go = null!;
     private Action? _doneCallback;
@@ -22,15 +25,33 @@ public sealed class SharedReadyGo : Component
     protected override void Started()
     {
         Node.SetCanvasLayer(CanvasManager.Layer.UI);
+        StandClearOfTheBingoButtons();
         (_ready.Color, _ready.Node.LocalScale, _go.Node.LocalScale) = (Color.White.WithAlpha(0), new(1, 0, 1), Vector3.Zero);
         new Sequence()
             .Insert(0, _ready.TweenAlpha(1, fadeInLength))
             .Insert(0, _ready.Node.TweenScale(1, readyPopInLength).SetEase(Ease.OutBounce))
-            .Insert(1, _ready.Node.TweenScale(new Vector3(1, 1.2f, 1), readySeparateLength - readyPopInLength))
+            .Insert(1, _ready.Node.TweenScale(new Vector3(1, Stretched, 1), readySeparateLength - readyPopInLength))
             .Insert(0, Tween.To(() => _ready.CharacterSpacing, spread, 35, readySeparateLength))
             .Append(_ready.TweenAlpha(0, fadeInLength))
             .SetTarget(this).OnComplete(go);
         After(0, () => VoicePlayer.PlayVoice("ready"));
+    }
+
+    // The words stand where they leave every card's BINGO! button in sight: in the middle where they can, else a little
+    // higher or lower, within the cards' area.
+    private void StandClearOfTheBingoButtons()
+    {
+        var buttons = Scene.FindAll<ButtonBingo>().Where(button => button.Node.IsActive).Select(button => button.Node.WorldRect).ToList();
+        var room = Math.Max(0, (Node.Size.Y - _ready.Node.Size.Y * Stretched) / 2);
+        var offsets = Enumerable.Range(0, 9).Select(step => (step + 1) / 2 * (step % 2 == 0 ? -1 : 1) * room / 4);
+        var clear = offsets.Select(offset => (float?)offset).FirstOrDefault(offset =>
+        {
+            var words = _ready.Node.WorldRect with { Y = _ready.Node.WorldRect.Y + offset!.Value * Node.WorldScale.Y };
+            var tall = words with { Y = words.Y - words.Height * (Stretched - 1) / 2, Height = words.Height * Stretched };
+            return !buttons.Any(tall.Overlaps);
+        });
+        if (clear is { } up)
+            (_ready.Node.AnchoredPosition, _go.Node.AnchoredPosition) = (new(0, up), new(0, up));
     }
 
     // Every new spacing repaints the large text, so steps too small to see are left out.

@@ -78,6 +78,7 @@ public sealed partial class BootStrap
                 }
                 bootStrap._authTime = (float)(Clock.RealTime - started);
                 Game.Me = authority.get<User>(session.userId)!;
+                RoundEnd.ReportLeftOver();
                 end();
             }, promptFor: null);
         }

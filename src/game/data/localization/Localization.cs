@@ -153,9 +153,14 @@ public static class Localization
     public static string postCardLockedTip = "At ? Bingos claim your reward ?/?";
     public static string powerUpBarText = "Power Ups!";
     public static string powerUpCooling = "Cooling...";
+    public static string powerUpRefused = "Refused, not charged";
     public static string saleFailed = "Transaction Failed";
     public static string roundNotStarted = "The round could not be started. Please try again.";
     public static string roundNotPaid = "Sorry, the results of this round could not be confirmed.";
+    public static string roundNotAccepted = "Sorry, the server did not accept this round's result, so the round was not paid.";
+    public static string earlierRoundPaid = "The round you played last time has now reached the server and been paid.";
+    public static string earlierRoundNotAccepted =
+        "Sorry, the server did not accept the result of the round you played last time, so that round was not paid.";
     public static string extraBallsRefused = "The extra balls could not be bought.";
     public static string salePackageExpired = "Expired";
     public static string shopFailed = "Transaction Failed";

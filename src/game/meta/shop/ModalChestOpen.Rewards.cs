@@ -93,7 +93,10 @@ public sealed partial class ModalChestOpen
 
         var flight = PolishingAtoB.Make().setFrom("chestImage").setDuration(_chestSpeed);
         if (Aim(flight, entry) is { } counter)
+        {
             counter.value = _amounts[counter] = _amounts.GetValueOrDefault(counter) + entry.amount;
+            Tile(counter).TweenAlpha(1, _chestSpeed / 2);
+        }
         DispatchCounts();
         flight.play();
         _chestIcon.Get<TweenAnimation>()?.Restart();

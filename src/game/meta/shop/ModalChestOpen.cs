@@ -34,8 +34,15 @@ public sealed partial class ModalChestOpen : MonoModal
         _keyPrice.Text = $"{TypeSelect.Select("shop_items", SingleKeyItem)?.getZML("cost").target()} for 1 Key";
         show(CanvasManager.Layer.Modal);
         updateCurrencies();
+
+        // A tally stands out of sight, keeping its place in the row, until the first reward lands on it.
+        foreach (var counter in (PolishingTextTween[])[_ticketObject, _cashObject, _powerupObject, _collectObject])
+            Tile(counter).Alpha = 0;
         return this;
     }
+
+    private static CanvasGroup Tile(PolishingTextTween counter) =>
+        counter.Node.Parent!.Get<CanvasGroup>() ?? counter.Node.Parent!.Add<CanvasGroup>();
 
     public void tapAddKeys() => ModalShopItem.Make(Wallet.Keys, null, null).onClose += () =>
     {

@@ -38,8 +38,10 @@ public sealed class ModalCurrencySummary : MonoModal
     private static void Show(PolishingTextTween counter, string tally)
     {
         counter.setValue(0, PolishingTextTween.AnimationMode.Never);
-        counter.value = Context.Get<PayoutInformation>()?.get(tally) ?? 0;
+        counter.value = Tally(tally);
     }
+
+    private static int Tally(string key) => Context.Get<PayoutInformation>()?.get(key) ?? 0;
 
     private static void Knock() => SoundPlayer.PlaySound("bingoPawnLand");
 

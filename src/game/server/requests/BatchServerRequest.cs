@@ -27,6 +27,7 @@ public sealed class BatchServerRequest(List<ServerRequest>? batch) : IServerRequ
 
     public void socketError()
     {
+        _batch.ForEach(request => request._wentUnanswered = true);
         ServerRequest.DispatchSocketError(retry, this);
     }
 

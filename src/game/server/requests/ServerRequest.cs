@@ -104,6 +104,7 @@ public sealed partial class ServerRequest : IServerRequest
 
     public void socketError()
     {
+        _wentUnanswered = true;
         DispatchSocketError(retry, this);
     }
 
@@ -153,6 +154,7 @@ public sealed partial class ServerRequest : IServerRequest
         finally
         {
             _tapHold?.Dispose();
+            settleOutcome();
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class Dialog : TutorialStep
     private static Template? _RetainPrefab;
 
     private int _currentIndex;
-    private Node? _playGameObject;
+    internal Node? _playGameObject;
     private Node? _tapToContinue;
 
     public enum ClearingMode { Retain, Clear }

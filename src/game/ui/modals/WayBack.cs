@@ -4,10 +4,13 @@ namespace Sunvoyage;
 /// The keyboard's way back out of what is open and its way on, and what closing the window asks first. Escape closes the
 /// top dialog as its close button would, or takes a dialog's or a screen's way back, and in a round with no dialog up it
 /// taps pause; a dialog with neither must be answered, so it stays. Enter takes the main button of what is on top. Closing
-/// the window in the middle of a round asks what leaving the round from the pause does.
+/// the window in the middle of a round asks what leaving the round from the pause does, and after a round with chests
+/// still shut it asks what closing the chest dialog does.
 /// </summary>
 internal static class WayBack
 {
+    private const string PostGameContext = "contextPostGame";
+
     private static ModalConfirm? _askedToClose;
 
     public static void Install()
@@ -43,14 +46,18 @@ internal static class WayBack
 
     private static bool askBeforeClosing()
     {
-        if (Game.Context?.Name != Hall.ContextName || Context.Get<GameEnder>() is not { state: not GameEnder.Finish })
+        var inRound = Game.Context?.Name == Hall.ContextName && Context.Get<GameEnder>() is { state: not GameEnder.Finish };
+        var chestsShut = Game.Context?.Name == PostGameContext && Wallet.Amount(Wallet.Chests) > 0;
+        if (!inRound && !chestsShut)
             return false;
 
         if (_askedToClose is { isClosed: false })
             return true;
 
-        var pause = Scene.FindFirst<ModalPause>() ?? ModalPause.Make();
-        _askedToClose = pause.askToQuit();
+        // The chest dialog asks the same when it is closed with chests left.
+        _askedToClose = inRound
+            ? (Scene.FindFirst<ModalPause>() ?? ModalPause.Make()).askToQuit()
+            : ModalConfirm.Make(Localization.discardChests, null, Engine.RequestQuit).warnsOfLoss();
         return true;
     }
 

@@ -8,6 +8,7 @@ internal static class RoundCommands
     private const string StartTime = "game_start_time";
     private const int RetrySeconds = 20;
     private const int LongestRoundSeconds = 3600;
+    private const string NotAccepted = "result not accepted";
 
     [Command]
     private static void GameBegin(Call call)
@@ -71,11 +72,20 @@ internal static class RoundCommands
             return;
         }
 
-        Refusal.Unless(tallies.ArePossibleIn(round, call.Tables), "impossible tallies");
         round.Keep(tallies);
+        call.Player.DefaultRow[StartTime] = 0;
+        if (!tallies.ArePossibleIn(round, call.Tables))
+        {
+            // Refused for good: the round is closed, so that the same end sent again is refused again and settles nothing.
+            call.Reply["code"] = 0;
+            call.Reply["error"] = NotAccepted;
+            round.Record["reply"] = call.Reply.DeepClone();
+            call.Send(call.Player["currencies"]);
+            return;
+        }
+
         PayOut(call, round);
         Count(call.Player, round);
-        call.Player.DefaultRow[StartTime] = 0;
         call.World.Features.Raise(Moment.RoundEnded, call);
         round.Record["reply"] = call.Reply;
 

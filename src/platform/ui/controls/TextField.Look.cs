@@ -32,7 +32,19 @@ public sealed partial class TextField
     private void ScrollTo(Rect caret)
     {
         var hidden = Vector2.Max(caret.Max - Label.Node.Size, default);
-        Label.Node.AnchoredPosition = Multiline ? new(0, hidden.Y) : new(-hidden.X, 0);
+        Label.Node.AnchoredPosition = Multiline ? new(0, WholeLines(hidden.Y)) : new(-hidden.X, 0);
+    }
+
+    // Text scrolled up by at least so much, and on by as much more as brings the next line's top to the top of the field, so
+    // that the first line in sight is never cut through.
+    private float WholeLines(float atLeast)
+    {
+        if (atLeast <= 0)
+            return 0;
+
+        var top = Label.CellOf(0).Y;
+        var lineTops = Enumerable.Range(0, Text.Length).Select(index => Label.CellOf(index).Y - top).Where(y => y >= atLeast);
+        return lineTops.DefaultIfEmpty(atLeast).Min();
     }
 
     private void Mark(int index, Rect cell, Color color)

@@ -67,8 +67,16 @@ public sealed class SharedBingoCard : MonoStateMachine
 
     private void onBingoStatusChange(BingoCard.BingoStatus status)
     {
+        // A bingo that a refused power-up gave is taken back, and the card plays on.
         if (status != BingoCard.BingoStatus.Bingo)
+        {
+            if (isWinner())
+            {
+                _controls.SetActive(true);
+                toState<StateGame>();
+            }
             return;
+        }
 
         SoundPlayer.PlaySound("bingoAlert");
         disableControls();

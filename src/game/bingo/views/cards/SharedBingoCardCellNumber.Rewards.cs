@@ -21,9 +21,10 @@ public sealed partial class SharedBingoCardCellNumber
         else
             setBonus(bonus);
 
+        // Nor once a refused power-up has taken it back during the flight.
         void showUnlessDaubed()
         {
-            if (!_cell.daubed)
+            if (!_cell.daubed && _cell.bonuses.Contains(bonus))
                 setBonus(bonus);
         }
     }
@@ -42,7 +43,13 @@ public sealed partial class SharedBingoCardCellNumber
                 return;
 
             if (freeDaub)
+            {
+                // A refused power-up's daub may have been taken back during the flight.
+                if (!_cell.daubed)
+                    return;
                 _text.Text = "";
+            }
+
             callback?.Invoke();
         }
     }

@@ -16,6 +16,7 @@ public sealed partial class SharedBingoCardCellNumber : Component
     private Sprite _freeSprite = null!;
     private SharedBingoCardColumn _column = null!;
     private BingoCard.BingoCardCell _cell = null!;
+    private (Color Color, Color Outline, float Width) _numberLook;
 
     public BingoCard.BingoCardCell cell => _cell;
 
@@ -34,6 +35,8 @@ public sealed partial class SharedBingoCardCellNumber : Component
 
         cell.onPowerUpFreeDaub += onPowerUpFreeDaub;
         cell.onDaubed += onDaubed;
+        cell.onTakenBack += onTakenBack;
+        _numberLook = (_text.Color, _text.Outline, _text.OutlineWidth);
         if (cell.daubed)
             onDaubed();
 
@@ -70,6 +73,22 @@ public sealed partial class SharedBingoCardCellNumber : Component
         // A power-up's daub shows when its flight lands.
         if (_cell.daubStatus != DaubStatus.PowerUpDaub)
             showDaub();
+    }
+
+    /// <summary>Shows the cell as it is once a refused power-up's bonus or daub has been taken off it.</summary>
+    public void onTakenBack()
+    {
+        if (_cell.bonuses is [var bonus, ..])
+            setBonus(bonus);
+        else
+            _bonus.Node.SetActive(false);
+        if (_cell.daubed)
+            return;
+
+        _daub.Node.KillTweens();
+        _daub.Node.LocalScale = Vector3.Zero;
+        _text.Text = Values.ToText(_cell.number);
+        (_text.Color, _text.Outline, _text.OutlineWidth) = _numberLook;
     }
 
     public void showDaub()

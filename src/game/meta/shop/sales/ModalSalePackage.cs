@@ -6,6 +6,8 @@ public sealed class ModalSalePackage : PurchasingModal
     private const float ShareOfRealPrice = 0.3f;
     private const int LowestDiamondPricedDollars = 100;
     private const float SecondsBetweenRenewals = 10;
+    private const float SwapSeconds = 0.3f;
+    private const float SwapDistance = 120;
 
     private readonly Dictionary<string, object?> _d = [];
     private Node _currencyContainer = null!;
@@ -142,8 +144,28 @@ public sealed class ModalSalePackage : PurchasingModal
         _ = new Server.SalePackageGet(_ =>
         {
             if (!isClosed)
-                make();
+                swap();
         });
+    }
+
+    // The offer that ended slides away and the new one slides in, so that the player sees that it changed. Nothing in
+    // the dialog takes a tap meanwhile: the price button would otherwise buy the offer that is leaving.
+    private void swap()
+    {
+        var content = Node.Find("content")!;
+        var (group, rest) = (content.Require<CanvasGroup>(), content.AnchoredPosition);
+        (group.Interactable, group.TakesTaps) = (false, false);
+        new Sequence().SetTarget(this)
+            .Append(content.TweenAnchoredPosition(Axis.X, rest.X - SwapDistance, SwapSeconds).SetEase(Ease.InCubic))
+            .Join(group.TweenAlpha(0, SwapSeconds))
+            .AppendCallback(() =>
+            {
+                make();
+                content.AnchoredPosition = rest with { X = rest.X + SwapDistance };
+            })
+            .Append(content.TweenAnchoredPosition(Axis.X, rest.X, SwapSeconds).SetEase(Ease.OutCubic))
+            .Join(group.TweenAlpha(1, SwapSeconds))
+            .OnComplete(() => (group.Interactable, group.TakesTaps) = (true, true));
     }
 
     private void animateBuy(Action done)
