@@ -16,7 +16,7 @@ public sealed class ClosedMidCommandTests
         {
             ClaimFirstBingo(game);
             Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done()));
-        }, done => RoundEnd.Report(1, 1, 1, 0, 0, 12, 1, _ => done())),
+        }, done => RoundEnd.Report([1, 1, 1, 0, 0, 12, 1], _ => done())),
         ["PowerUpUse"] = (game => Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done())),
             done => _ = new Server.PowerUpUse(1, 1, 1, _ => done())),
         ["BuyMoreBalls"] = (game => Send(game, done => _ = new Server.GameBegin(1, 1, 1, _ => done())),

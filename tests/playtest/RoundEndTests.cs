@@ -76,6 +76,19 @@ public sealed class RoundEndTests : IDisposable
     }
 
     [Fact]
+    public async Task ARoundClosedWhileItsEndWaitsForAPowerUpsAnswerIsPaidAtTheNextStart()
+    {
+        // Used in the countdown after the last ball, the power-up's answer comes only after the round has ended.
+        var first = await Play("lobby\nstate\ntap ChickletZone.tapPlay\ntap tapPriceButton\nplay StatePlaying/finger\n"
+            + "until \" 0 Balls left\"\nserver slow 14\ntap tapPowerUps\nuntil ModalMoreCalledBalls\ntap \"Skip\"\nwait 1\nstate\n");
+        Assert.DoesNotContain(first[^1]["commands"]!.AsArray(), command => (string?)command!["c"] == "GameEnd");
+
+        var again = await Play($"{PastWelcome}until \"has now reached the server\"\nlobby\nstate\n");
+        Assert.True((int)again[^1]["serverCurrencies"]!["4"]! > (int)first[0]["currencies"]!["4"]!);
+        Assert.Equal(again[^1]["serverCurrencies"]!.ToJsonString(), again[^1]["currencies"]!.ToJsonString());
+    }
+
+    [Fact]
     public async Task ARoundGarbledUntilTheGameClosedIsPaidAtTheNextStart()
     {
         var garbled = string.Concat(Enumerable.Repeat("server garble GameEnd\n", 4));
@@ -118,7 +131,7 @@ public sealed class RoundEndTests : IDisposable
         List<int> codes = [];
 
         // More chests than one card holds.
-        RoundEnd.Report(1, 1, 1, 9, 0, 12, 1, reply => codes.Add(reply.code));
+        RoundEnd.Report([1, 1, 1, 9, 0, 12, 1], reply => codes.Add(reply.code));
         Online.Settle();
         Stage.Seconds(6);
         Online.Settle();

@@ -203,6 +203,12 @@ public class ShopTests
         Assert.DoesNotContain(looks.Where(look => look.Alpha < 1), look => look.Taps);
         Assert.Equal((1f, rest, true), looks[^1]);
         Assert.Contains("Buy!", game.TakeState().Texts);
+
+        // Asked again while no new offer comes, the expired one stays where it stands.
+        looks.Clear();
+        game.Run("server refuse SalePackageGet\nskip 90000\nwait 12");
+        Assert.Single(game.TakeState().Commands, command => command.C == "SalePackageGet");
+        Assert.All(looks, look => Assert.Equal((1f, rest), (look.Alpha, look.X)));
     });
 
     [Fact]

@@ -67,6 +67,7 @@ public sealed partial class GameEnder
         public override void enter(Dictionary<string, object?>? parameters)
         {
             base.enter(parameters);
+            RoundEnd.Keep(tallies());
             var ad = AdPlayer.IsReady ? AdPlayer.GetPlacement(InterstitialPlacement) : null;
             if (ad?.isAvailable() == true && AdPlayer.CanWatchInterstitial(InterstitialPlacement))
                 ad.play(_ => reportWhenSettled());
@@ -80,16 +81,20 @@ public sealed partial class GameEnder
         private void report()
         {
             var (loot, hallInfo) = (_m._lootTracker, _m.Node.Require<HallInformation>());
-            var cards = hallInfo.totalCardCount;
 
             // For support and for the checks that play the real window: whether the player daubed what was called.
             var undaubed = _m.Node.Require<HallCardsActive>().undaubedCalls + _m.Node.Require<HallCardsPassive>().undaubedCalls;
-            Log.Info($"The round ended: {cards} cards, {loot.bingoCount} bingos, {loot.daubCount} daubs, "
+            Log.Info($"The round ended: {hallInfo.totalCardCount} cards, {loot.bingoCount} bingos, {loot.daubCount} daubs, "
                 + $"{undaubed} called numbers not daubed.");
+            RoundEnd.Report(tallies(), _m.showResults);
+        }
 
-            // One daub on every card is its free space, which earns nothing.
-            RoundEnd.Report(hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount,
-                loot.daubCount - cards, hallInfo.ultraMultiplier, _m.showResults);
+        // What the round's end reports, in its order. One daub on every card is its free space, which earns nothing.
+        private int[] tallies()
+        {
+            var (loot, hallInfo) = (_m._lootTracker, _m.Node.Require<HallInformation>());
+            var cards = hallInfo.totalCardCount;
+            return [hallInfo.zoneId, cards, loot.bingoCount, loot.chestCount, loot.coinCount, loot.daubCount - cards, hallInfo.ultraMultiplier];
         }
     }
 }

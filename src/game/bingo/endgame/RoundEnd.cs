@@ -20,11 +20,12 @@ internal static class RoundEnd
     private static readonly List<Action> _AfterStart = [];
     private static readonly Action WatchForLobby = watchForLobby;
 
-    /// <summary>Writes the tallies down, then reports them; <paramref name="answered"/> gets the last reply.</summary>
-    public static void Report(int zoneType, int numCards, int numBingos, int numChests, int numCoins, int numDaubs,
-        int ultraMultiplierType, Action<ServerRequest> answered)
+    /// <summary>
+    /// Writes the tallies down, so that a close before they are reported (during the round's last ad, or while a power-up
+    /// still waits for its answer) leaves them to the next start. The order of the values is that of the round's end.
+    /// </summary>
+    public static void Keep(params int[] tallies)
     {
-        int[] tallies = [zoneType, numCards, numBingos, numChests, numCoins, numDaubs, ultraMultiplierType];
         var pending = Keys.Zip(tallies).ToDictionary(pair => pair.First, pair => (object?)pair.Second);
         pending[PlayerKey] = Game.Me?.id;
         try
@@ -36,7 +37,12 @@ internal static class RoundEnd
             // The round is still reported now; only a close before the answer would lose it.
             Log.Warning($"Cannot keep the end of the round: {error.Message}");
         }
+    }
 
+    /// <summary>Writes the tallies down, then reports them; <paramref name="answered"/> gets the last reply.</summary>
+    public static void Report(int[] tallies, Action<ServerRequest> answered)
+    {
+        Keep(tallies);
         post(tallies, 0, answered);
     }
 

@@ -143,8 +143,14 @@ public sealed class ModalSalePackage : PurchasingModal
         _nextRenewal = Clock.Time + SecondsBetweenRenewals;
         _ = new Server.SalePackageGet(_ =>
         {
-            if (!isClosed)
+            if (isClosed)
+                return;
+
+            // An offer still expired is only shown again; the slide tells of a new one.
+            if (Game.Me.personal.getLong("package_sale_until") != _until)
                 swap();
+            else
+                make();
         });
     }
 
