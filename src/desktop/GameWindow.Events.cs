@@ -42,6 +42,9 @@ internal sealed unsafe partial class GameWindow
         !key.repeat && (key.key == SDL_Keycode.SDLK_F11
             || (key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0));
 
+    // Events carry nanoseconds since the library started.
+    private static double Seconds(ulong timestamp) => timestamp / 1e9;
+
     private static Vector2 PointOf(SDL_TouchFingerEvent finger) => new Vector2(finger.x, 1 - finger.y) * Screen.Size;
 
     private Vector2 PointOf(float x, float y)
@@ -69,6 +72,8 @@ internal sealed unsafe partial class GameWindow
             Engine.AskToClose();
         else if (type == (_paused ? SDL_EVENT_WINDOW_FOCUS_GAINED : SDL_EVENT_WINDOW_FOCUS_LOST))
             Engine.Pause(_paused = !_paused);
+        else if (type is SDL_EVENT_WINDOW_RESIZED or SDL_EVENT_WINDOW_DISPLAY_CHANGED)
+            KeepWithinDisplay();
     }
 
     private void PassInput(in SDL_Event input)
@@ -82,23 +87,24 @@ internal sealed unsafe partial class GameWindow
                 Input.Move(OffScreen);
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN when input.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Input.Press(PointOf(input.button.x, input.button.y));
+                Input.Press(PointOf(input.button.x, input.button.y), time: Seconds(input.button.timestamp));
                 break;
             case SDL_EVENT_MOUSE_BUTTON_UP when input.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Input.Release(PointOf(input.button.x, input.button.y));
+                Input.Release(PointOf(input.button.x, input.button.y), time: Seconds(input.button.timestamp));
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
                 Input.Wheel(new(input.wheel.x, input.wheel.y));
                 break;
             case SDL_EVENT_FINGER_DOWN:
-                Input.Press(PointOf(input.tfinger), (long)input.tfinger.fingerID);
+                Input.Press(PointOf(input.tfinger), (long)input.tfinger.fingerID, Seconds(input.tfinger.timestamp));
                 break;
             case SDL_EVENT_FINGER_MOTION:
                 Input.Move(PointOf(input.tfinger), (long)input.tfinger.fingerID);
                 break;
             case SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
                 Input.Release(
-                    input.Type == SDL_EVENT_FINGER_UP ? PointOf(input.tfinger) : OffScreen, (long)input.tfinger.fingerID);
+                    input.Type == SDL_EVENT_FINGER_UP ? PointOf(input.tfinger) : OffScreen, (long)input.tfinger.fingerID,
+                    Seconds(input.tfinger.timestamp));
                 break;
             case SDL_EVENT_TEXT_INPUT:
                 Input.Type(input.text.GetText() ?? "");

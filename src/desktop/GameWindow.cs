@@ -57,6 +57,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             _window,
             Math.Min(size.Width, (int)MathF.Round(leastWidth * scale)),
             Math.Min(size.Height, (int)MathF.Round(leastHeight * scale)));
+        KeepWithinDisplay();
     }
 
     private bool IsMinimised => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
@@ -139,6 +140,23 @@ internal sealed unsafe partial class GameWindow : IDisposable
         Config.AppName, size.Width, size.Height,
         flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+
+    // However it is dragged, the window grows no larger than the room that its screen leaves for windows, where a round's
+    // lowest cards would be out of sight; a desktop that does not heed the largest size is answered by shrinking it back.
+    private void KeepWithinDisplay()
+    {
+        SDL_Rect room;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(_window), &room) || room.w <= 0 || room.h <= 0)
+            return;
+
+        SDL_SetWindowMaximumSize(_window, room.w, room.h);
+        int width, height;
+        if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0
+            && SDL_GetWindowSize(_window, &width, &height) && (width > room.w || height > room.h))
+        {
+            SDL_SetWindowSize(_window, Math.Min(width, room.w), Math.Min(height, room.h));
+        }
+    }
 
     private void Measure()
     {

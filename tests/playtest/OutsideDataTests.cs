@@ -15,12 +15,15 @@ public sealed class OutsideDataTests
         "lobby", "tap tapShop", "wait 2", "lobby",
         "tap tapGoals", "tap ChickletDailyGoal.tapHelp", "tap tapCollection", "tap tapBuyRandom", "wait 2", "lobby",
         "tap ChickletZone.tapPlay", "tap tapPriceButton", "play", "until contextPostGame", "lobby",
-        ToLevel3, "give 4 1300", "tap ChickletZone.tapPlay", "tap tapCardTypeRight", "tap tapPriceButton", "play", "until ModalWheel",
-        "lobby",
+        ToLevel3, "give 4 1300", UltraRoundToItsWheel, "lobby",
     ];
 
     // Ultra cards, whose round ends at the wheel, open at level 3.
     private const string ToLevel3 = "level 3";
+
+    // A round of ultra cards has its wheel only if they won a bingo, which the calls may not bring: then another is played.
+    private const string UltraRoundToItsWheel = "ultra round";
+    private const int UltraRounds = 3;
 
     // Thrown by a lookup that missed: a null taken for a value, a key or an index that is not there, a first of none.
     private static readonly Type[] Misses =
@@ -102,8 +105,42 @@ public sealed class OutsideDataTests
     {
         if (step == ToLevel3)
             game.Change(player => player.DefaultRow["level"] = 3);
+        else if (step == UltraRoundToItsWheel)
+            PlayUltraRoundToItsWheel(game);
         else
             game.Run(step);
+    }
+
+    private static void PlayUltraRoundToItsWheel(Driver game)
+    {
+        var spoil = game.Controls.Spoil;
+        var wheel = false;
+        game.Controls.Spoil = reply =>
+        {
+            spoil?.Invoke(reply);
+            wheel |= reply.ContainsKey("wheel0")
+                || (reply["batches"] as JsonArray ?? []).OfType<JsonObject>().Any(answer => answer.ContainsKey("wheel0"));
+        };
+        try
+        {
+            for (var round = 1; !wheel; round++)
+            {
+                if (round > UltraRounds)
+                    throw new StepFailure($"no round of {UltraRounds} brought its wheel");
+                if (round > 1)
+                    game.Run("lobby");
+                game.Run("tap ChickletZone.tapPlay\ntap tapCardTypeRight\ntap tapPriceButton:4\nplay\nuntil contextPostGame");
+            }
+
+            // The chests won come first.
+            game.RunUntil(
+                () => Sight.Shows("ModalWheel") || ((game.TryTap("openChests") || game.TryTap("ModalChestOpen.tapClose")) && false),
+                600, "the wheel is not on show");
+        }
+        finally
+        {
+            game.Controls.Spoil = spoil;
+        }
     }
 
     private static IEnumerable<JsonObject> Instructions(JsonObject reply) =>

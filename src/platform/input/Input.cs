@@ -12,6 +12,9 @@ public static class Input
     /// <summary>Escape, or a system's back key, with no field taking the keyboard.</summary>
     public static event Action? BackPressed;
 
+    /// <summary>Enter, with no field taking the keyboard.</summary>
+    public static event Action? EnterPressed;
+
     public static Pointer Mouse { get; } = new();
 
     /// <summary>The fingers on the screen, those lifted in this frame included, oldest first.</summary>
@@ -30,12 +33,18 @@ public static class Input
         }
     }
 
-    /// <summary>Each of these three is the mouse, or with <paramref name="finger"/> a touch.</summary>
+    /// <summary>
+    /// Each of these three is the mouse, or with <paramref name="finger"/> a touch. A host that knows when a press or a
+    /// release happened gives the time, in seconds of a clock of its own, for all of them; without one, each is taken to
+    /// have happened as the frame that gets it began.
+    /// </summary>
     public static void Move(Vector2 position, long? finger = null) => Reports.Enqueue(new(Kind.Move, position, finger));
 
-    public static void Press(Vector2 position, long? finger = null) => Reports.Enqueue(new(Kind.Press, position, finger));
+    public static void Press(Vector2 position, long? finger = null, double? time = null) =>
+        Reports.Enqueue(new(Kind.Press, position, finger, Time: time));
 
-    public static void Release(Vector2 position, long? finger = null) => Reports.Enqueue(new(Kind.Release, position, finger));
+    public static void Release(Vector2 position, long? finger = null, double? time = null) =>
+        Reports.Enqueue(new(Kind.Release, position, finger, Time: time));
 
     public static void Wheel(Vector2 notches) => Reports.Enqueue(new(Kind.Wheel, notches));
 
@@ -66,6 +75,7 @@ public static class Input
         {
             case Kind.Text: Focus?.Insert(report.Text); return;
             case Kind.Key when Focus is null && report.Key == EditKey.Escape: Log.Guard(BackPressed); return;
+            case Kind.Key when Focus is null && report.Key == EditKey.Enter: Log.Guard(EnterPressed); return;
             case Kind.Key: Focus?.Edit(report.Key, report.Shift); return;
             case Kind.Wheel: Mouse.Turn(report.Vector); return;
             case Kind.Press when report.Finger is { } id: Fingers.Add(FingerById[id] = new()); break;
@@ -74,15 +84,16 @@ public static class Input
         var pointer = report.Finger is { } finger ? FingerById.GetValueOrDefault(finger) : Mouse;
         pointer?.MoveTo(report.Vector);
         if (report.Kind == Kind.Press)
-            pointer?.Press();
+            pointer?.Press(report.Time ?? Clock.RealTime);
         if (report.Kind != Kind.Release)
             return;
 
-        pointer?.Release();
+        pointer?.Release(report.Time ?? Clock.RealTime);
         if (report.Finger is { } lifted)
             FingerById.Remove(lifted);
     }
 
     private readonly record struct Report(
-        Kind Kind, Vector2 Vector = default, long? Finger = null, string Text = "", EditKey Key = default, bool Shift = false);
+        Kind Kind, Vector2 Vector = default, long? Finger = null, string Text = "", EditKey Key = default, bool Shift = false,
+        double? Time = null);
 }

@@ -5,6 +5,16 @@ public sealed class Pointer
 {
     private const float DragThreshold = 12;
 
+    // A press this soon after the last release, and this near the last press, goes on the clicks before it, as the second of
+    // a double click does: the usual desktop double-click time, and the reach within which a drag has not begun. Clicks
+    // hammered on for longer than a triple click lasts begin anew, so that what has appeared meanwhile takes them.
+    private const double SeriesGap = 0.5;
+    private const double SeriesLongest = 1;
+
+    private static double _lastRelease = double.NegativeInfinity;
+    private static double _seriesStart = double.NegativeInfinity;
+    private static Vector2 _lastPress = new(-1);
+
     private Node? _hovered;
     private Node? _pressed;
     private Node? _dragged;
@@ -25,6 +35,24 @@ public sealed class Pointer
     public bool WasReleased { get; private set; }
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>
+    /// The frame in which the clicks now under way began: the first press after a pause. Whatever appeared from that frame
+    /// on was not there to be seen when the player began, so none of these clicks acts on it. All pointers share it.
+    /// </summary>
+    public static long SeriesBegan { get; private set; } = -1;
+
+    /// <summary>Counts the series of clicks, so that each has its own number.</summary>
+    public static int Series { get; private set; }
+
+    /// <summary>Whether a press at the point now would go on the clicks under way rather than begin anew.</summary>
+    public static bool WouldContinueSeries(Vector2 point) => WouldContinueSeries(point, Clock.RealTime);
+
+    // The time is the press's own, as the host reports it: in a slow frame, clicks a tenth of a second apart may be told
+    // a whole frame's length apart.
+    private static bool WouldContinueSeries(Vector2 point, double time) =>
+        Input.Touches.Any(static finger => finger.IsDown) || Input.Mouse.IsDown
+        || (time - _lastRelease < SeriesGap && time - _seriesStart < SeriesLongest && Vector2.Distance(point, _lastPress) <= DragThreshold);
 
     /// <summary>The node whose handlers would get such an event when <paramref name="hit"/> is hit.</summary>
     public static Node? HandlerOf(Node? hit, PointerPhase phases)
@@ -82,9 +110,12 @@ public sealed class Pointer
             Send(_dragged, PointerPhase.Drag);
     }
 
-    internal void Press()
+    internal void Press(double time)
     {
         var hit = HitTest.Top(Position);
+        if (!WouldContinueSeries(Position, time))
+            (SeriesBegan, Series, _seriesStart) = (Clock.Frame, Series + 1, time);
+        _lastPress = Position;
         (IsDown, PressPosition) = (true, Position);
         (_pressed, _dragged) = (HandlerOf(hit, PointerPhase.Pressing), HandlerOf(hit, PointerPhase.Dragging));
         if (_pressed != Input.Focus?.Node)
@@ -92,7 +123,7 @@ public sealed class Pointer
         Send(_pressed, PointerPhase.Down);
     }
 
-    internal void Release()
+    internal void Release(double time)
     {
         Send(_pressed, PointerPhase.Up);
         if (_pressed == HandlerOf(HitTest.Top(Position), PointerPhase.Pressing))
@@ -100,6 +131,7 @@ public sealed class Pointer
         if (IsDragging)
             Send(_dragged, PointerPhase.EndDrag);
         (IsDown, WasReleased, IsDragging, _pressed, _dragged) = (false, true, false, null, null);
+        _lastRelease = time;
     }
 
     internal void Turn(Vector2 notches)

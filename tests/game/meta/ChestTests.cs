@@ -126,8 +126,11 @@ public sealed class ChestTests
             wait 3
             """);
 
+        // Besides them, the rows may be fetched, and the push service's keys sent once it has them, at any time.
         var state = game.TakeState();
-        Assert.Equal(["IAPProcess", "ShopBuyitem", "ChestOpen"], state.Commands.Select(command => command.C).Where(name => name != "GetMe"));
+        Assert.Equal(
+            ["IAPProcess", "ShopBuyitem", "ChestOpen"],
+            state.Commands.Select(command => command.C).Where(name => name is not ("GetMe" or "PESaveKeys")));
         Assert.Equal((18, 2), (Wallet.Amount(Wallet.Diamonds), Wallet.Amount(Wallet.Chests)));
         Assert.DoesNotContain(state.Dialogs, dialog => dialog == "ModalConfirm");
         state.AssertBalancesAgree();

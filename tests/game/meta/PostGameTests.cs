@@ -108,7 +108,7 @@ public sealed class PostGameTests
         Assert.Equal(prizes == 1, dialog.isClosed);
     });
 
-    private static ServerRequest EndUltraRound(Driver game, int bingos, int chests = 0)
+    internal static ServerRequest EndUltraRound(Driver game, int bingos, int chests = 0)
     {
         game.Change(player => player.DefaultRow["level"] = 3);
         ServerRequest? reply = null;

@@ -44,6 +44,10 @@ public class DesktopInputTests
 
         game.Run("tap tapHamburger");
         game.Run("tap ModalSettings.tapNotifs");
+
+        // A dialog that is still popping in takes no key, as it takes no click.
+        Press(game, EditKey.Escape);
+        Assert.Equal(["ModalSettings", "ModalConfirm"], game.TakeState().Dialogs);
         Press(game, EditKey.Escape);
         Assert.Equal(["ModalSettings"], game.TakeState().Dialogs);
         Assert.Contains("On", Switches(game)[3]);
@@ -66,6 +70,58 @@ public class DesktopInputTests
         Assert.Equal(["ModalPause"], game.TakeState().Dialogs);
         Press(game, EditKey.Escape);
         Assert.Empty(game.TakeState().Dialogs);
+    });
+
+    [Fact]
+    public void EscapeTakesTheWayBackAndEnterTheMainButtonWhereverThereIsOne() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run("tap SharedWelcomeScreen.tapPlay\nuntil ModalDailyLogin\nwait 1");
+        game.TakeState();
+        Press(game, EditKey.Enter);
+        Assert.Single(game.TakeState().Commands, command => command.C == "DailyLogin");
+        game.Wait(2);
+        Press(game, EditKey.Enter);
+        Assert.DoesNotContain("ModalDailyLogin", game.TakeState().Dialogs);
+
+        game.Run("until \"Welcome aboard!\"\nwait 1");
+        Press(game, EditKey.Escape);
+        Assert.False(Sight.Shows("\"Welcome aboard!\""));
+
+        game.Run("lobby\ntap ChickletZone.tapPlay\nwait 1");
+        Press(game, EditKey.Escape);
+        Assert.True(Sight.Shows("SharedLobby") && !Sight.Shows("SharedPreGame"), "Escape did not leave the card choice");
+
+        foreach (var key in (EditKey[])[EditKey.Escape, EditKey.Enter])
+        {
+            ModalDailyBonusIncrease.Make(2);
+            game.Frames(30);
+            Press(game, key);
+            Assert.Empty(game.TakeState().Dialogs);
+        }
+
+        // Each of these has one button, which goes on.
+        var retried = 0;
+        foreach (var make in (Action[])[() => ModalMessage.Make("Ahoy"), () => ModalLevelUp.Make(), () => ModalCelebratory.Make(),
+                     () => ModalConnectionError.Make(() => retried++)])
+        {
+            make();
+            game.Frames(30);
+            Press(game, EditKey.Enter);
+            Assert.Empty(game.TakeState().Dialogs);
+        }
+
+        Assert.Equal(1, retried);
+
+        // The terms must be answered.
+        ModalTermsAccept.Make(null);
+        game.Frames(30);
+        Press(game, EditKey.Escape);
+        Assert.Equal(["ModalTermsAccept"], game.TakeState().Dialogs);
+        Press(game, EditKey.Enter);
+        var state = game.TakeState();
+        Assert.Empty(state.Dialogs);
+        Assert.Single(state.Commands, command => command.C == "TermsAccept");
     });
 
     [Fact]
@@ -121,6 +177,26 @@ public class DesktopInputTests
         game.Run("tap ModalConfirm.tapSuccess");
         Assert.True(Engine.QuitRequested);
         Assert.Equal("contextMain", game.TakeState().Context);
+    });
+
+    // A click made while a dialog was popping in comes in the next frame, which a stall may have made late enough for the
+    // dialog to be at rest: the player never saw it there, and the click is not for it.
+    [Fact]
+    public void AClickMadeWhileADialogPoppedInIsNotForItThoughAStalledFrameBroughtItToRest() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        game.Run("lobby");
+        var dialog = ModalMessage.Make("Ahoy");
+        game.Frames(8);
+        var point = dialog.Node.Subtree().Single(node => node.Name == "ok").WorldCenter.XY();
+        Input.Press(point);
+        Input.Release(point);
+        Engine.Step(0.3f);
+        game.Frames(2);
+        Assert.Equal(["ModalMessage"], game.TakeState().Dialogs);
+
+        QuickClick(game, "ModalMessage.close");
+        Assert.Empty(game.TakeState().Dialogs);
     });
 
     [Fact]

@@ -42,7 +42,7 @@ public class DialogTests
     public void WhereYesGivesSomethingUpNoIsTheGreenAnswer() => Isolated.Run(() => HallTable.With(hall =>
     {
         hall.Begin(cards: 1);
-        hall.Run("tap tapPause\ntap tapExit");
+        hall.Run("tap tapPause\ntap tapExit\nwait 0.5");
         Assert.Equal(("palm", "coral"), (HueOf("ModalConfirm.tapFail"), HueOf("ModalConfirm.tapSuccess")));
 
         hall.Run("tap ModalConfirm.tapFail\ntap ModalPause.close");

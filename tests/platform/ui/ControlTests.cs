@@ -121,6 +121,40 @@ public class ControlTests
         Assert.Equal(0, game.Measure(0.5f).BytesPerFrame);
     });
 
+    // Seconds from the first press of each click, each let go in the frame it was pressed.
+    [Theory]
+    [InlineData(new[] { 0, 0.1 }, 0)]
+    [InlineData(new[] { 0, 0.1, 0.7 }, 1)]
+    [InlineData(new[] { 0, 0.3, 0.6, 0.9 }, 0)]
+    [InlineData(new[] { 0, 0.3, 0.6, 0.9, 1.2 }, 1)]
+    public void AButtonThatAppearsUnderARunOfClicksTakesOnlyThoseThatFollowAPause(double[] clicks, int taken) => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        var widgets = OpenWidgets(game);
+        var sea = widgets.Find("content/buttons/sea")!;
+        var point = sea.WorldCenter.XY();
+        var count = 0;
+        sea.Require<Button>().OnClick.Add(() => count++);
+        sea.SetActive(false);
+        game.Frames(2);
+
+        var start = Clock.RealTime;
+        foreach (var (index, at) in clicks.Index())
+        {
+            game.Frames((int)Math.Round((start + at - Clock.RealTime) * Driver.FramesPerSecond));
+            Input.Press(point, time: start + at);
+            Input.Release(point, time: start + at);
+            game.Frames();
+
+            // What the first click opened appears under the pointer.
+            if (index == 0)
+                sea.SetActive(true);
+        }
+
+        game.Frames(2);
+        Assert.Equal(taken, count);
+    });
+
     private static void TapOn(Driver game, Node widgets, string button)
     {
         Driver.Touch(widgets.Find($"content/buttons/{button}")!.WorldCenter.XY());

@@ -46,7 +46,7 @@ public sealed partial class Driver
     // Of the ways onward the least tried is taken, so a button that does nothing is not tapped for ever.
     private static bool StepTowardsLobby(Dictionary<Node, int> tried)
     {
-        var reachable = Reach.Controls;
+        var reachable = Reach.Controls.FindAll(TakesClick);
         var ways = reachable.Where(way => RankOf(way) >= 0).OrderBy(RankOf).ToList();
 
         // A guided tap leaves the player one thing to tap, whatever it is wired to.

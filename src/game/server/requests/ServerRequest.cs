@@ -22,6 +22,10 @@ public sealed partial class ServerRequest : IServerRequest
 
     private readonly IDisposable? _tapHold;
 
+    // The reply answers the tap that sent the request: what its callback sets off, a reward's flight among them, holds the
+    // tapped control in turn, until the player has seen the outcome.
+    private readonly Control? _tapped;
+
     public ServerRequest(
         string method,
         Action<ServerRequest>? callback,
@@ -42,7 +46,8 @@ public sealed partial class ServerRequest : IServerRequest
         _sendBehaviour = sendBehaviour;
         _fileUploads = fileUploads;
         _batachability = batchability == Batchability.AutoDetect ? DetectBatchability() : batchability;
-        _tapHold = Spending.Contains(method) ? Control.Tapping?.Hold() : null;
+        _tapped = Control.Tapping;
+        _tapHold = Spending.Contains(method) ? _tapped?.Hold() : null;
 
         if (sendBehaviour == SendBehaviour.Immediate)
             run();
@@ -135,7 +140,8 @@ public sealed partial class ServerRequest : IServerRequest
     {
         try
         {
-            _callback?.Invoke(this);
+            if (_callback is { } callback)
+                Control.ActingFor(_tapped, () => callback(this));
         }
         catch (Exception error)
         {

@@ -5,6 +5,7 @@ public sealed class SharedTutorialGreeting : Component, ITutorialDialog
 {
     private const int Accepted = -1;
     private const int Declined = 0;
+    private const float PopIn = 0.25f;
 
     private static int _Answer;
 
@@ -30,7 +31,8 @@ public sealed class SharedTutorialGreeting : Component, ITutorialDialog
     protected override void Created()
     {
         Node.SetCanvasLayer(CanvasManager.Layer.DoNotDestroy);
-        _panel.TweenScale(0, 0.25f).From().SetEase(Ease.OutBack);
+        _panel.TweenScale(0, PopIn).From().SetEase(Ease.OutBack);
+        Arrival.For(_panel, PopIn);
         SoundPlayer.PlaySound("pop");
     }
 

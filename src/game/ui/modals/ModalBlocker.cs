@@ -3,6 +3,8 @@ namespace Sunvoyage;
 /// <summary>Dims the screen behind a dialog, keeps taps from it, and pops the dialog in.</summary>
 public sealed class ModalBlocker : Component
 {
+    private const float PopIn = 0.25f;
+
     private Template _blockerPrefab = null!;
     private bool _fadeBlocker = true;
     private Animation _objectAnimation = Animation.PopIn;
@@ -44,15 +46,16 @@ public sealed class ModalBlocker : Component
         if (_objectAnimation != Animation.PopIn)
             return;
 
+        Arrival.For(Node, PopIn);
         if (_modal is null)
         {
-            Node.TweenScale(1, 0.25f).SetEase(Ease.OutBack);
+            Node.TweenScale(1, PopIn).SetEase(Ease.OutBack);
             return;
         }
 
         // The dialog may set its rest scale before this or after it, so the pop keeps its own start.
         Node.LocalScale = new Vector3(_modal.restScale);
-        Node.TweenScale(new Vector3(0.01f, 0.01f, 1), 0.25f).From().SetEase(Ease.OutBack);
+        Node.TweenScale(new Vector3(0.01f, 0.01f, 1), PopIn).From().SetEase(Ease.OutBack);
     }
 
     // A dialog on a higher layer takes its blocker along, or what it covers there could still be tapped.

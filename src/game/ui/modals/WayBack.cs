@@ -1,10 +1,11 @@
 namespace Sunvoyage;
 
 /// <summary>
-/// The keyboard's way back out of what is open, and what closing the window asks first. Escape closes the top dialog as
-/// its close button would, and in a round with no dialog up it taps pause; a dialog without a close button must be
-/// answered, so it stays. Closing the window in the middle of a round asks what leaving the round from the pause does, and
-/// after a round with chests still shut it asks what closing the chest dialog does.
+/// The keyboard's way back out of what is open and its way on, and what closing the window asks first. Escape closes the
+/// top dialog as its close button would, or takes a dialog's or a screen's way back, and in a round with no dialog up it
+/// taps pause; a dialog with neither must be answered, so it stays. Enter takes the main button of what is on top. Closing
+/// the window in the middle of a round asks what leaving the round from the pause does, and after a round with chests
+/// still shut it asks what closing the chest dialog does.
 /// </summary>
 internal static class WayBack
 {
@@ -16,21 +17,31 @@ internal static class WayBack
     {
         Input.BackPressed -= goBack;
         Input.BackPressed += goBack;
+        Input.EnterPressed -= goOn;
+        Input.EnterPressed += goOn;
         Engine.CloseAsked = askBeforeClosing;
     }
 
     private static void goBack()
     {
-        var open = MonoModal.OpenModals.Where(modal => !modal.isClosed).ToList();
-        if (open.Count > 0)
-        {
-            // Only the top dialog's close button is uncovered, whatever order the dialogs were opened in.
-            open.Select(closeButtonOf).OfType<Control>().Reverse().FirstOrDefault(button => button.TapIfReachable());
+        if (tapOnTop((control, inDialog) => control.Back || (inDialog && control.Node.Name == "close")))
             return;
-        }
 
-        if (Game.Context?.Name == Hall.ContextName)
+        if (MonoModal.OpenModals.All(modal => modal.isClosed) && Game.Context?.Name == Hall.ContextName)
             buttonNamed(Scene.FindFirst<SharedBingoHall>()?.Node, "pause")?.TapIfReachable();
+    }
+
+    private static void goOn() => tapOnTop((control, _) => control.Main);
+
+    // Only what is on top is uncovered, whatever order it was opened in: the top dialog's buttons while one is open, else the
+    // screen's, or a guide's bubble that covers the screen.
+    private static bool tapOnTop(Func<Control, bool, bool> answers)
+    {
+        var open = MonoModal.OpenModals.Where(modal => !modal.isClosed).ToList();
+        var candidates = open.Count > 0
+            ? open.SelectMany(modal => modal.Node.Subtree()).Select(node => node.Get<Control>()).OfType<Control>()
+            : Scene.FindAll<Control>();
+        return candidates.Where(control => answers(control, open.Count > 0)).Reverse().Any(control => control.TapIfReachable());
     }
 
     private static bool askBeforeClosing()
@@ -49,8 +60,6 @@ internal static class WayBack
             : ModalConfirm.Make(Localization.discardChests, null, Engine.RequestQuit).warnsOfLoss();
         return true;
     }
-
-    private static Control? closeButtonOf(MonoModal modal) => buttonNamed(modal.Node, "close");
 
     private static Control? buttonNamed(Node? under, string name) =>
         under?.Subtree().FirstOrDefault(node => node.Name == name && node.Get<Control>() is not null)?.Get<Control>();

@@ -10,6 +10,10 @@ public sealed partial class PolishingAtoB
         var end = Resolve(_to, _toType, whenUnknown: new(0, Screen.Height, 0)) + _toOffset;
         _threads = Math.Max(1, _amount);
 
+        // A flight that a tap set off, or the reply to one, is that tap's outcome: its control takes no other until it lands.
+        if (Control.Tapping?.Hold() is { } hold)
+            _callbacks.Insert(0, hold.Dispose);
+
         // With nothing to fly the caller still has to go on.
         if (_amount < 1)
             Game.WaitOneFrame(Land);

@@ -52,6 +52,10 @@ public sealed partial class PolishingSequence
 
         public AttachMethod attachMethod { get; set; }
 
+        /// <summary>Whether it brings its target in from elsewhere, once, to where it rests.</summary>
+        public bool isEntrance => _moveType == MoveType.From && _tweenType is not (TweenType.ShakeRotation or TweenType.Color)
+            && _loops is 0 or 1;
+
         /// <summary>The step's tween on a node; null when the node has nothing to fade or colour.</summary>
         public Tween? render(Node target)
         {

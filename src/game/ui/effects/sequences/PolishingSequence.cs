@@ -49,6 +49,14 @@ public sealed partial class PolishingSequence : Component
         if (!_prepared || _resetOption == ResetOption.Yes)
             prepare();
         _tweens.ForEach(direction == PlayDirection.Forward ? tween => tween.PlayForward() : tween => tween.PlayBackwards());
+
+        // What enters takes no tap until it stands where the player can see what it offers.
+        if (direction == PlayDirection.Forward && _loops is 0 or 1 && _steps.Any(step => step.isEntrance)
+            && _tweens.Where(tween => tween.IsPlaying).Select(tween => tween.Delay + tween.FullDuration).DefaultIfEmpty().Max() is > 0 and var entering)
+        {
+            Arrival.For(Node, entering);
+        }
+
         if (callback is null)
             return;
 
