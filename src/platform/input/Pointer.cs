@@ -11,9 +11,14 @@ public sealed class Pointer
     private const double SeriesGap = 0.5;
     private const double SeriesLongest = 1;
 
+    // A finger's second tap lands further from its first than a mouse's second click does, and the denser the screen the
+    // more pixels apart: its reach is a share of an inch.
+    private const float FingerReachInches = 0.4f;
+
     private static double _lastRelease = double.NegativeInfinity;
     private static double _seriesStart = double.NegativeInfinity;
     private static Vector2 _lastPress = new(-1);
+    private static float _lastReach = DragThreshold;
 
     private Node? _hovered;
     private Node? _pressed;
@@ -52,7 +57,7 @@ public sealed class Pointer
     // a whole frame's length apart.
     private static bool WouldContinueSeries(Vector2 point, double time) =>
         Input.Touches.Any(static finger => finger.IsDown) || Input.Mouse.IsDown
-        || (time - _lastRelease < SeriesGap && time - _seriesStart < SeriesLongest && Vector2.Distance(point, _lastPress) <= DragThreshold);
+        || (time - _lastRelease < SeriesGap && time - _seriesStart < SeriesLongest && Vector2.Distance(point, _lastPress) <= _lastReach);
 
     /// <summary>The node whose handlers would get such an event when <paramref name="hit"/> is hit.</summary>
     public static Node? HandlerOf(Node? hit, PointerPhase phases)
@@ -116,6 +121,7 @@ public sealed class Pointer
         if (!WouldContinueSeries(Position, time))
             (SeriesBegan, Series, _seriesStart) = (Clock.Frame, Series + 1, time);
         _lastPress = Position;
+        _lastReach = this == Input.Mouse ? DragThreshold : Math.Max(DragThreshold, FingerReachInches * Screen.Dpi);
         (IsDown, PressPosition) = (true, Position);
         (_pressed, _dragged) = (HandlerOf(hit, PointerPhase.Pressing), HandlerOf(hit, PointerPhase.Dragging));
         if (_pressed != Input.Focus?.Node)

@@ -155,6 +155,37 @@ public class ControlTests
         Assert.Equal(taken, count);
     });
 
+    // The second tap of a finger's double tap lands a little way from the first; a mouse's second click that far off is a
+    // click of its own.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AFingersSecondTapAWayOffStillGoesOnItsFirst(bool finger, int taken) => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        var widgets = OpenWidgets(game);
+        var sea = widgets.Find("content/buttons/sea")!;
+        var point = sea.WorldCenter.XY();
+        var count = 0;
+        sea.Require<Button>().OnClick.Add(() => count++);
+        sea.SetActive(false);
+        game.Frames(2);
+
+        long? id = finger ? 1 : null;
+        var start = Clock.RealTime;
+        Input.Press(point, id, start);
+        Input.Release(point, id, start);
+        game.Frames();
+        sea.SetActive(true);
+        game.Frames(6);
+        var second = point + new Vector2(Screen.Dpi / 4, 0);
+        Input.Press(second, id, Clock.RealTime);
+        Input.Release(second, id, Clock.RealTime);
+        Input.Move(new(-1));
+        game.Frames(2);
+        Assert.Equal(taken, count);
+    });
+
     private static void TapOn(Driver game, Node widgets, string button)
     {
         Driver.Touch(widgets.Find($"content/buttons/{button}")!.WorldCenter.XY());
