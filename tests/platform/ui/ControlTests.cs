@@ -186,6 +186,24 @@ public class ControlTests
         Assert.Equal(taken, count);
     });
 
+    // A stalled frame plays tweens on by a third of a second at most, so a longer entrance is still under way after it.
+    [Fact]
+    public void AControlStillArrivingAfterAStallTakesNoTap() => Isolated.Run(() =>
+    {
+        using var game = new Driver();
+        var widgets = OpenWidgets(game);
+        var sea = widgets.Find("content/buttons/sea")!;
+        sea.TweenScale(new Vector3(0.01f, 0.01f, 1), 0.9f).From();
+        Arrival.For(sea, 0.9f);
+        Engine.Step(2);
+        game.Frames(2);
+        Assert.True(sea.LocalScale.X < 0.99f, "the entrance ended in the stall");
+        Assert.False(sea.Require<Button>().IsUsable);
+
+        game.Frames(40);
+        Assert.True(sea.Require<Button>().IsUsable);
+    });
+
     private static void TapOn(Driver game, Node widgets, string button)
     {
         Driver.Touch(widgets.Find($"content/buttons/{button}")!.WorldCenter.XY());

@@ -15,17 +15,21 @@ public sealed class Arrival : Component
     /// </summary>
     public bool IsStanding => _stoodIn < Clock.Frame;
 
-    /// <summary>The node stands once so many seconds have passed from now, or later if it was arriving for longer.</summary>
+    /// <summary>
+    /// The node stands once so many seconds have passed from now, or later if it was arriving for longer. They are the seconds
+    /// that its tweens play by, which a stall cuts short, so that a long entrance is not taken to have ended while it is
+    /// still under way.
+    /// </summary>
     public static void For(Node node, float seconds)
     {
         var arrival = node.Get<Arrival>() ?? node.Add<Arrival>();
-        if (Clock.RealTime + seconds > arrival._standsAt)
-            (arrival._standsAt, arrival._stoodIn) = (Clock.RealTime + seconds, long.MaxValue);
+        if (Clock.Time + seconds > arrival._standsAt)
+            (arrival._standsAt, arrival._stoodIn) = (Clock.Time + seconds, long.MaxValue);
     }
 
     protected override void LateUpdate()
     {
-        if (_stoodIn == long.MaxValue && Clock.RealTime >= _standsAt)
+        if (_stoodIn == long.MaxValue && Clock.Time >= _standsAt)
             _stoodIn = Clock.Frame;
     }
 }
