@@ -6,6 +6,8 @@ namespace Sunvoyage.Desktop;
 /// <summary>The connection to the desktop: its screens, its clipboard and its event queue.</summary>
 internal sealed unsafe class Display : IDisposable
 {
+    private const string NoDisplay = "There is no display to open the game's window on.";
+
     public Display()
     {
         SDL_SetAppMetadata(Config.AppName, Config.FullVersion, Config.AppPackage);
@@ -20,10 +22,24 @@ internal sealed unsafe class Display : IDisposable
         // on the way may print their complaints, such as a missing runtime folder, which belong in the log.
         if (!NativeChatter.IntoTheLog("Window library", () => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
-            throw new LaunchException("There is no display to open the game's window on.");
+            throw new LaunchException(NoDisplay);
 
         Device.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         Device.WriteClipboard = text => SDL_SetClipboardText(text);
+    }
+
+    /// <summary>
+    /// Refuses at once where no display can be opened at all: a Linux session with neither an X nor a Wayland display named.
+    /// The game then touches nothing of its data folder (its lock, its logs, its server) before it says so.
+    /// </summary>
+    public static void ThrowIfNoneIsNamed()
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new LaunchException(NoDisplay);
+        }
     }
 
     /// <summary>

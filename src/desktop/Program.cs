@@ -58,6 +58,7 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         GameHost.LoadSettings();
+        Display.ThrowIfNoneIsNamed();
 
         // The local server and the preloader start before the display is opened, which takes tens of milliseconds that the
         // server's start would otherwise wait for; the display is closed last, as before.
@@ -65,7 +66,17 @@ internal static class Program
         try
         {
             using var host = new GameHost(options, onceHeld: Preloader.Start);
-            display = new Display();
+            try
+            {
+                display = new Display();
+            }
+            catch (LaunchException error)
+            {
+                // The log of this run says why it ended, as the terminal does.
+                Log.Info(error.Message);
+                throw;
+            }
+
             using var window = new GameWindow(options.Size);
             using var sound = new SoundDevice();
             window.Run(host.ThrowIfServerFailed);

@@ -45,6 +45,22 @@ public class LaunchTests
     }
 
     [Fact]
+    public async Task WithoutADisplayTheGameLeavesItsDataFolderAsItWas()
+    {
+        var data = Directory.CreateTempSubdirectory().FullName;
+        var logs = Directory.CreateDirectory(Path.Combine(data, "logs")).FullName;
+        File.WriteAllText(Path.Combine(logs, "game.log"), "the log of a good run");
+
+        var result = await Tool.Run("sunvoyage", ["--data", data], environment: new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("There is no display to open the game's window on.", result.Errors.Trim());
+        Assert.Equal(["game.log"], Directory.GetFiles(logs).Select(Path.GetFileName));
+        Assert.Equal("the log of a good run", File.ReadAllText(Path.Combine(logs, "game.log")));
+        Assert.False(Directory.Exists(Path.Combine(data, "server")), "the server started before the refusal");
+    }
+
+    [Fact]
     public async Task ASecondServerLeavesTheDataFolderToTheFirst()
     {
         var data = Directory.CreateTempSubdirectory().FullName;
