@@ -113,7 +113,7 @@ internal sealed unsafe partial class GameWindow
                 SDL_SetWindowFullscreen(_window, (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0);
                 break;
             case SDL_EVENT_KEY_DOWN when EditKeyOf(input.key) is { } key:
-                Input.Key(key, shift: (input.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
+                Input.Key(key, shift: (input.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0, repeat: input.key.repeat);
                 break;
         }
     }

@@ -149,12 +149,19 @@ internal sealed unsafe partial class GameWindow : IDisposable
         if (!SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(_window), &room) || room.w <= 0 || room.h <= 0)
             return;
 
-        SDL_SetWindowMaximumSize(_window, room.w, room.h);
+        // The room holds the whole window: the title bar and borders that a window manager adds are not in its size. Where
+        // they cannot be told (no window manager), they are nothing.
+        int top = 0, left = 0, bottom = 0, right = 0;
+        if (!SDL_GetWindowBordersSize(_window, &top, &left, &bottom, &right))
+            (top, left, bottom, right) = (0, 0, 0, 0);
+        var (most, tallest) = (Math.Max(1, room.w - left - right), Math.Max(1, room.h - top - bottom));
+
+        SDL_SetWindowMaximumSize(_window, most, tallest);
         int width, height;
         if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0
-            && SDL_GetWindowSize(_window, &width, &height) && (width > room.w || height > room.h))
+            && SDL_GetWindowSize(_window, &width, &height) && (width > most || height > tallest))
         {
-            SDL_SetWindowSize(_window, Math.Min(width, room.w), Math.Min(height, room.h));
+            SDL_SetWindowSize(_window, Math.Min(width, most), Math.Min(height, tallest));
         }
     }
 

@@ -50,7 +50,9 @@ public static class Input
 
     public static void Type(string text) => Reports.Enqueue(new(Kind.Text, Text: text));
 
-    public static void Key(EditKey key, bool shift = false) => Reports.Enqueue(new(Kind.Key, Key: key, Shift: shift));
+    /// <summary>A key pressed; <paramref name="repeat"/> when the system repeats a key held down.</summary>
+    public static void Key(EditKey key, bool shift = false, bool repeat = false) =>
+        Reports.Enqueue(new(Kind.Key, Key: key, Shift: shift, Repeat: repeat));
 
     internal static void Update()
     {
@@ -74,6 +76,8 @@ public static class Input
         switch (report.Kind)
         {
             case Kind.Text: Focus?.Insert(report.Text); return;
+            // Escape and Enter held down answer one dialog, not each that follows it.
+            case Kind.Key when Focus is null && report.Repeat && report.Key is EditKey.Escape or EditKey.Enter: return;
             case Kind.Key when Focus is null && report.Key == EditKey.Escape: Log.Guard(BackPressed); return;
             case Kind.Key when Focus is null && report.Key == EditKey.Enter: Log.Guard(EnterPressed); return;
             case Kind.Key: Focus?.Edit(report.Key, report.Shift); return;
@@ -95,5 +99,5 @@ public static class Input
 
     private readonly record struct Report(
         Kind Kind, Vector2 Vector = default, long? Finger = null, string Text = "", EditKey Key = default, bool Shift = false,
-        double? Time = null);
+        double? Time = null, bool Repeat = false);
 }

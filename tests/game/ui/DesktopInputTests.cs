@@ -246,9 +246,29 @@ public class DesktopInputTests
         game.Frames(30);
     }
 
-    private static void Press(Driver game, EditKey key, bool shift = false)
+    [Fact]
+    public void EscapeOrEnterHeldDownAnswersOneDialogAndNotTheNext() => Isolated.Run(() =>
     {
-        Input.Key(key, shift);
+        using var game = new Driver();
+        game.Run("lobby");
+        foreach (var key in (EditKey[])[EditKey.Enter, EditKey.Escape])
+        {
+            ModalMessage.Make("First");
+            ModalMessage.Make("Second");
+            game.Frames(30);
+            Press(game, key);
+            Assert.Single(game.TakeState().Dialogs);
+            Press(game, key, repeat: true);
+            Press(game, key, repeat: true);
+            Assert.Single(game.TakeState().Dialogs);
+            Press(game, key);
+            Assert.Empty(game.TakeState().Dialogs);
+        }
+    });
+
+    private static void Press(Driver game, EditKey key, bool shift = false, bool repeat = false)
+    {
+        Input.Key(key, shift, repeat);
         game.Frames(30);
     }
 
