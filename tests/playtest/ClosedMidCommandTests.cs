@@ -85,11 +85,14 @@ public sealed class ClosedMidCommandTests
     public void AStartAfterACloseShowsWhatTheServerHoldsAndPaysNothingTwice(string command, bool outcomeShown)
     {
         var data = Directory.CreateTempSubdirectory("sunvoyage-test-");
+
+        // The folder's name alone goes into each body, which then runs in a process of its own.
+        var folder = data.FullName;
         try
         {
             Isolated.Run(() =>
             {
-                using var game = new Driver(new() { Data = data.FullName });
+                using var game = new Driver(new() { Data = folder });
                 game.Lobby();
                 var (setup, send) = Commands[command];
                 setup(game);
@@ -103,14 +106,14 @@ public sealed class ClosedMidCommandTests
                     game.RunUntil(() => answered, 10, "no answer");
                 else
                     game.RunUntil(() => game.Controls.TakeSeen().Any(seen => seen.Name == command.Split(' ')[0]), 10, "never sent");
-                File.WriteAllText(Path.Combine(data.FullName, "held.txt"), string.Join(',', Held(game)));
+                File.WriteAllText(Path.Combine(folder, "held.txt"), string.Join(',', Held(game)));
             });
             Isolated.Run(() =>
             {
-                using var game = new Driver(new() { Data = data.FullName });
+                using var game = new Driver(new() { Data = folder });
                 game.Lobby();
                 game.Balances();
-                Assert.Equal(File.ReadAllText(Path.Combine(data.FullName, "held.txt")), string.Join(',', Held(game)));
+                Assert.Equal(File.ReadAllText(Path.Combine(folder, "held.txt")), string.Join(',', Held(game)));
             });
         }
         finally
