@@ -130,13 +130,7 @@ public class ControlTests
     public void AButtonThatAppearsUnderARunOfClicksTakesOnlyThoseThatFollowAPause(double[] clicks, int taken) => Isolated.Run(() =>
     {
         using var game = new Driver();
-        var widgets = OpenWidgets(game);
-        var sea = widgets.Find("content/buttons/sea")!;
-        var point = sea.WorldCenter.XY();
-        var count = 0;
-        sea.Require<Button>().OnClick.Add(() => count++);
-        sea.SetActive(false);
-        game.Frames(2);
+        var (sea, point, taps) = HiddenButton(game);
 
         var start = Clock.RealTime;
         foreach (var (index, at) in clicks.Index())
@@ -152,7 +146,7 @@ public class ControlTests
         }
 
         game.Frames(2);
-        Assert.Equal(taken, count);
+        Assert.Equal(taken, taps.Count);
     });
 
     // The second tap of a finger's double tap lands a little way from the first; a mouse's second click that far off is a
@@ -163,13 +157,7 @@ public class ControlTests
     public void AFingersSecondTapAWayOffStillGoesOnItsFirst(bool finger, int taken) => Isolated.Run(() =>
     {
         using var game = new Driver();
-        var widgets = OpenWidgets(game);
-        var sea = widgets.Find("content/buttons/sea")!;
-        var point = sea.WorldCenter.XY();
-        var count = 0;
-        sea.Require<Button>().OnClick.Add(() => count++);
-        sea.SetActive(false);
-        game.Frames(2);
+        var (sea, point, taps) = HiddenButton(game);
 
         long? id = finger ? 1 : null;
         var start = Clock.RealTime;
@@ -183,7 +171,7 @@ public class ControlTests
         Input.Release(second, id, Clock.RealTime);
         Input.Move(new(-1));
         game.Frames(2);
-        Assert.Equal(taken, count);
+        Assert.Equal(taken, taps.Count);
     });
 
     // A stalled frame plays tweens on by a third of a second at most, so a longer entrance is still under way after it.
@@ -208,6 +196,17 @@ public class ControlTests
     {
         Driver.Touch(widgets.Find($"content/buttons/{button}")!.WorldCenter.XY());
         game.Frames(2);
+    }
+
+    // A button of the gallery, hidden until the clicks that make it appear under the pointer, and its taps.
+    private static (Node Button, Vector2 Point, List<int> Taps) HiddenButton(Driver game)
+    {
+        var sea = OpenWidgets(game).Find("content/buttons/sea")!;
+        List<int> taps = [];
+        sea.Require<Button>().OnClick.Add(() => taps.Add(taps.Count + 1));
+        sea.SetActive(false);
+        game.Frames(2);
+        return (sea, sea.WorldCenter.XY(), taps);
     }
 
     private static Node OpenWidgets(Driver game)
