@@ -99,9 +99,11 @@ public static class GenericCode
                 // struct, such as the compiler's read-only list behind a collection expression, is then asked through its
                 // virtual members, which no body names: an iterator of a query, the enumerator of a list. The libraries' types
                 // over their own structs are mostly compiled ahead with the libraries, and code over classes is shared.
+                // So is one of a library's own hidden generic types over any struct, such as the iterator that a query over
+                // numbers makes: the library compiled it ahead only over what it uses itself.
                 if (generic && callee is ConstructorInfo && callee.DeclaringType is { IsConstructedGenericType: true } made
                     && made.GenericTypeArguments.Any(type => type.IsValueType)
-                    && (own.Contains(made.GetGenericTypeDefinition().Assembly)
+                    && (own.Contains(made.GetGenericTypeDefinition().Assembly) || !made.GetGenericTypeDefinition().IsVisible
                         || made.GenericTypeArguments.Any(type => type.IsValueType && own.Contains(type.Assembly))))
                 {
                     foreach (var member in VirtualsOf(made).Where(seen.Add))
@@ -110,6 +112,15 @@ public static class GenericCode
                             compiled++;
                         work.Enqueue((member, item.Generic + 1, item.Plain));
                     }
+                }
+
+                // A generic virtual method over a struct runs the override of the object's class, which no body names: a
+                // query's Select asks the iterator that the query before it made.
+                foreach (var member in OverridesOf(callee).Where(seen.Add))
+                {
+                    if (Compile(member))
+                        compiled++;
+                    work.Enqueue((member, item.Generic + 1, item.Plain));
                 }
 
                 foreach (var helper in ArrayHelpersFor(callee).Where(seen.Add))
@@ -379,6 +390,115 @@ public static class GenericCode
         try
         {
             return definition.MakeGenericMethod(item);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    // A library's classes, by assembly, with the class that each derives from, for the overrides of generic virtual methods.
+    private static readonly Dictionary<Assembly, (Type Type, Type Base)[]> Subclasses = [];
+
+    /// <summary>
+    /// The overrides of a generic virtual method, closed as it is, in the classes of its own assembly whose base names the
+    /// method's class with their own generic parameters, so that the call's types tell theirs; only over structs, as code over
+    /// classes is shared and mostly compiled ahead.
+    /// </summary>
+    private static IEnumerable<MethodBase> OverridesOf(MethodBase called)
+    {
+        if (called is not MethodInfo { IsVirtual: true, IsGenericMethod: true, IsAbstract: false } method
+            || method.DeclaringType is not { IsClass: true } owner || method.IsFinal
+            || !method.GetGenericArguments().Concat(owner.GenericTypeArguments).Any(IsPlainStruct))
+        {
+            return [];
+        }
+
+        var definition = owner.IsConstructedGenericType ? owner.GetGenericTypeDefinition() : owner;
+        var root = method.GetBaseDefinition();
+        var found = new List<MethodBase>();
+        foreach (var (type, bottom) in SubclassesIn(definition.Assembly))
+        {
+            for (var at = bottom; at is not null; at = at.BaseType)
+            {
+                var atDefinition = at.IsGenericType ? at.GetGenericTypeDefinition() : at;
+                if (atDefinition != definition)
+                    continue;
+                if (Closed(type, at, owner) is { } closed && OverrideIn(closed, method, root) is { } member)
+                    found.Add(member);
+                break;
+            }
+        }
+
+        return found;
+    }
+
+    private static (Type Type, Type Base)[] SubclassesIn(Assembly assembly)
+    {
+        lock (Subclasses)
+        {
+            if (!Subclasses.TryGetValue(assembly, out var classes))
+            {
+                Type?[] types;
+                try
+                {
+                    types = assembly.GetTypes();
+                }
+                catch (ReflectionTypeLoadException error)
+                {
+                    types = error.Types;
+                }
+
+                classes = [.. types.OfType<Type>().Where(type => type is { IsClass: true, IsAbstract: false, BaseType: not null })
+                    .Select(type => (type, type.BaseType!))];
+                Subclasses[assembly] = classes;
+            }
+
+            return classes;
+        }
+    }
+
+    // The subclass closed over the types that the call's class gives its base, where each of its parameters is one of them.
+    private static Type? Closed(Type type, Type seenBase, Type owner)
+    {
+        if (!type.IsGenericTypeDefinition)
+            return seenBase == owner || !owner.IsConstructedGenericType ? type : null;
+        if (!owner.IsConstructedGenericType)
+            return null;
+
+        var parameters = type.GetGenericArguments();
+        var arguments = new Type?[parameters.Length];
+        var given = seenBase.GetGenericArguments();
+        for (var i = 0; i < given.Length; i++)
+        {
+            if (given[i] is not { IsGenericParameter: true, DeclaringMethod: null } parameter || parameter.DeclaringType != type)
+                return null;
+            arguments[parameter.GenericParameterPosition] = owner.GenericTypeArguments[i];
+        }
+
+        if (arguments.Any(argument => argument is null))
+            return null;
+        try
+        {
+            return type.MakeGenericType(arguments!);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static MethodInfo? OverrideIn(Type type, MethodInfo method, MethodInfo root)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        var arguments = method.GetGenericArguments();
+        var over = type.GetMethods(declared).FirstOrDefault(candidate =>
+            candidate.IsGenericMethodDefinition && candidate.Name == method.Name
+            && candidate.GetGenericArguments().Length == arguments.Length && !candidate.IsAbstract
+            && candidate.GetBaseDefinition() is var baseOf && baseOf.MetadataToken == root.MetadataToken && baseOf.Module == root.Module);
+        try
+        {
+            return over?.MakeGenericMethod(arguments);
         }
         catch (ArgumentException)
         {

@@ -38,6 +38,28 @@ public sealed class GenericCodeTests
         Assert.Equal((6, 0), Run(sum));
     }
 
+    // A query's next step is asked of the iterator that the step before it made, through a generic virtual method that no
+    // body names; over a library's struct, the iterators are the library's hidden types, which it compiled only for itself.
+    [Theory]
+    [InlineData(nameof(SumOfFifths))]
+    [InlineData(nameof(SumOfHalves))]
+    public void WhatAQueryAsksOfItsIteratorsIsCompiledAheadToo(string name)
+    {
+        // The preloader compiles every method of the game's own, its lambdas included.
+        var prepared = Fixture(name);
+        var lambdas = typeof(GenericCodeTests).GetNestedTypes(BindingFlags.NonPublic)
+            .SelectMany(type => type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.NonPublic))
+            .Where(method => method.Name.Contains($"<{name}>", StringComparison.Ordinal));
+        foreach (var method in lambdas.Prepend(prepared))
+        {
+            RuntimeHelpers.RunClassConstructor(method.DeclaringType!.TypeHandle);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+
+        GenericCode.Prepare([prepared]);
+        Assert.Equal((6, 0), Run(prepared.CreateDelegate<Func<int[], int>>()));
+    }
+
     [Fact]
     public void ASecondListenerCompilesNothingOnceItsKindOfDelegateIsPrepared()
     {
@@ -208,6 +230,17 @@ public sealed class GenericCodeTests
         return total * copy.Count / items.Count;
     }
 
+    private static int SumOfFifths(int[] values)
+    {
+        var total = 0;
+        foreach (var item in values.ToList().Where(value => value > 0).Select(value => new Fifth { Value = value }))
+            total += item.Value;
+        return total;
+    }
+
+    private static int SumOfHalves(int[] values) =>
+        values.Select(value => (Half)value).DefaultIfEmpty().Select(half => (int)half).Sum();
+
     // Sorting a list of its own struct reaches the library's sorting code over it several generic calls down.
     private static int Lowest(int[] values)
     {
@@ -286,6 +319,11 @@ public sealed class GenericCodeTests
     }
 
     private struct Third
+    {
+        public int Value;
+    }
+
+    private struct Fifth
     {
         public int Value;
     }

@@ -38,20 +38,29 @@ public sealed class SharedReadyGo : Component
     }
 
     // The words stand where they leave every card's BINGO! button in sight: in the middle where they can, else a little
-    // higher or lower, within the cards' area.
+    // higher or lower, within the cards' area. Plain loops: the round's first frame would otherwise compile the queries.
     private void StandClearOfTheBingoButtons()
     {
-        var buttons = Scene.FindAll<ButtonBingo>().Where(button => button.Node.IsActive).Select(button => button.Node.WorldRect).ToList();
-        var room = Math.Max(0, (Node.Size.Y - _ready.Node.Size.Y * Stretched) / 2);
-        var offsets = Enumerable.Range(0, 9).Select(step => (step + 1) / 2 * (step % 2 == 0 ? -1 : 1) * room / 4);
-        var clear = offsets.Select(offset => (float?)offset).FirstOrDefault(offset =>
+        var buttons = new List<Rect>();
+        foreach (var button in Scene.FindAll<ButtonBingo>())
         {
-            var words = _ready.Node.WorldRect with { Y = _ready.Node.WorldRect.Y + offset!.Value * Node.WorldScale.Y };
-            var tall = words with { Y = words.Y - words.Height * (Stretched - 1) / 2, Height = words.Height * Stretched };
-            return !buttons.Any(tall.Overlaps);
-        });
-        if (clear is { } up)
-            (_ready.Node.AnchoredPosition, _go.Node.AnchoredPosition) = (new(0, up), new(0, up));
+            if (button.Node.IsActive)
+                buttons.Add(button.Node.WorldRect);
+        }
+
+        var room = Math.Max(0, (Node.Size.Y - _ready.Node.Size.Y * Stretched) / 2);
+        var words = _ready.Node.WorldRect;
+        for (var step = 0; step < 9; step++)
+        {
+            var offset = (step + 1) / 2 * (step % 2 == 0 ? -1 : 1) * room / 4;
+            var placed = words with { Y = words.Y + offset * Node.WorldScale.Y };
+            var tall = placed with { Y = placed.Y - placed.Height * (Stretched - 1) / 2, Height = placed.Height * Stretched };
+            if (!buttons.Exists(tall.Overlaps))
+            {
+                (_ready.Node.AnchoredPosition, _go.Node.AnchoredPosition) = (new(0, offset), new(0, offset));
+                return;
+            }
+        }
     }
 
     // Every new spacing repaints the large text, so steps too small to see are left out.
