@@ -25,9 +25,7 @@ public sealed class ClaimTests : IDisposable
         _server.Change(player =>
         {
             Enumerable.Range(1, 9).ToList().ForEach(id => player["collection_items"][id]["amount"] = 2);
-            player["stats"].ToList().ForEach(stat => stat.Add("c", 100));
-            player.Count("power_ups", 100);
-            player.Count("chests_opened", 100);
+            player.ReachEveryDailyGoal();
         });
         if (command == "DailyGoalClaim")
             _server.Send("DailyLogin");

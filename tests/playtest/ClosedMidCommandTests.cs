@@ -48,12 +48,7 @@ public sealed class ClosedMidCommandTests
         ["DailyGoalClaim"] = (game =>
         {
             EndUltraRound(game);
-            game.Change(player =>
-            {
-                player["stats"].ToList().ForEach(stat => stat.Add("c", 100));
-                player.Count("power_ups", 100);
-                player.Count("chests_opened", 100);
-            });
+            game.Change(player => player.ReachEveryDailyGoal());
             Send(game, done => _ = new Server.DailyLogin(_ => done()));
 
             // The achievements that these counts reach, which the next start's lobby would claim, are claimed already.

@@ -104,12 +104,7 @@ public sealed class ClaimMishapTests
         ["DailyGoalClaim"] = (online =>
         {
             EndUltraRound(online);
-            online.Change(player =>
-            {
-                player["stats"].ToList().ForEach(stat => stat.Add("c", 100));
-                player.Count("power_ups", 100);
-                player.Count("chests_opened", 100);
-            });
+            online.Change(player => player.ReachEveryDailyGoal());
             Send(() => new Server.DailyLogin());
         }, done => _ = new Server.DailyGoalClaim(done), "Tickets+45 Scratch+1"),
         ["GameBegin"] = (_ => { }, done => _ = new Server.GameBegin(1, 1, 1, done), "Tickets-2"),

@@ -6,11 +6,11 @@ public sealed class ScreenRoomTests
     // A part of a rectangle this much smaller than the whole is a thing cut short, not a rounding.
     private const float Shortfall = 0.97f;
 
+    // A small laptop's, the reference, a wide screen's and a tall window's.
+    public static TheoryData<int, int> Shapes => new() { { 1024, 768 }, { 1280, 800 }, { 2560, 1080 }, { 1024, 1600 } };
+
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 800)]
-    [InlineData(2560, 1080)]
-    [InlineData(1024, 1600)]
+    [MemberData(nameof(Shapes))]
     public void The_lobby_the_zones_tray_the_hall_and_the_chain_after_a_round_show_every_control_and_label_whole(int width, int height) =>
         Isolated.Run(() =>
         {
@@ -43,10 +43,7 @@ public sealed class ScreenRoomTests
         });
 
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 800)]
-    [InlineData(2560, 1080)]
-    [InlineData(1024, 1600)]
+    [MemberData(nameof(Shapes))]
     public void The_called_numbers_keep_the_shape_of_their_cells_and_a_window_no_wider_than_the_hall_leaves_no_width_unused(int width, int height) =>
         Isolated.Run(() =>
         {
