@@ -191,7 +191,8 @@ public static class GenericCode
 
     /// <summary>
     /// Makes, for each struct or enum that the types keep in a field, alone or as an argument of a generic type, the comparer
-    /// of its values that a library's collection and a property's test for a change ask for, and compiles what they ask; runs
+    /// of its values that a library's collection and a property's test for a change ask for, and for a number or an enum the
+    /// comparer of their order that a sort asks for, and compiles what they ask; runs
     /// the class constructors of the generic types over structs that the fields name, and makes the empty array of each such
     /// struct, which a collection starts from. The runtime makes each of these through reflection when first asked, and
     /// compiles it then, in the frame that first makes the object that holds the field.
@@ -272,6 +273,17 @@ public static class GenericCode
         var members = new[] { kind.GetMethod(nameof(Equals), [item, item]), kind.GetMethod(nameof(GetHashCode), [item]) }
             .OfType<MethodBase>()
             .ToList();
+
+        // And what a sort by a number or an enum asks, such as a query's OrderBy: the runtime makes their comparer through
+        // reflection too.
+        if (item.IsPrimitive || item.IsEnum)
+        {
+            var order = typeof(Comparer<>).MakeGenericType(item).GetProperty(nameof(Comparer<int>.Default))!.GetValue(null)!
+                .GetType();
+            members.AddRange(order.GetMethods().Where(method => method.Name == nameof(Comparer<int>.Compare) && !method.IsAbstract
+                && method.GetParameters() is [{ ParameterType: var left }, _] && left == item));
+        }
+
         foreach (var member in members)
             Compile(member);
         if (item.IsEnum)

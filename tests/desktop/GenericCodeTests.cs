@@ -94,6 +94,11 @@ public sealed class GenericCodeTests
 
         // Each makes its fixture besides; another struct, which no field holds, its comparer and empty array too.
         Assert.True(other - kept >= 4, $"{kept} compiled for a struct that a field holds, {other} for another");
+
+        // And the order of the enum that a field holds, which a sort by it asks.
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.Equal(0, Comparer<Mood>.Default.Compare(Mood.Calm, Mood.Calm));
+        Assert.Equal(0, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
     }
 
     [Fact]

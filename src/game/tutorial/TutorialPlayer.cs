@@ -1,9 +1,9 @@
-using System.Text.RegularExpressions;
+using System.Text;
 
 namespace Korvane.Tutorial;
 
 /// <summary>Placed in a screen, it starts its tutorial when the conditions hold, behind any that is already running.</summary>
-public sealed partial class TutorialPlayer : Component
+public sealed class TutorialPlayer : Component
 {
     public Tutorial? tutorial;
     public string doPlayMLString = "[]";
@@ -21,7 +21,7 @@ public sealed partial class TutorialPlayer : Component
 
     public static TutorialPlayer? CurrentlyPlaying { get => field.OrNull(); private set; }
 
-    private string SeenKey => $"seen_{NotInKeys().Replace(tutorial!.Name.Replace(' ', '_'), "")}";
+    private string SeenKey => $"seen_{KeyOf(tutorial!.Name)}";
 
     public void play()
     {
@@ -90,8 +90,21 @@ public sealed partial class TutorialPlayer : Component
         Game.WaitOneFrame(StepDown);
     }
 
-    [GeneratedRegex("[^a-zA-Z0-9_. ]")]
-    private static partial Regex NotInKeys();
+    // The name with its spaces as underscores and only letters, digits, underscores and dots kept. A loop, as the generic
+    // code behind a regular expression's replacing would be compiled in the frame that starts a new player's first guide.
+    private static string KeyOf(string name)
+    {
+        var key = new StringBuilder(name.Length);
+        foreach (var letter in name)
+        {
+            if (letter == ' ')
+                key.Append('_');
+            else if (char.IsAsciiLetterOrDigit(letter) || letter is '_' or '.')
+                key.Append(letter);
+        }
+
+        return key.ToString();
+    }
 
     private static void Pay(string reward)
     {

@@ -28,6 +28,12 @@ public class TypeTableTests
         var table = Table("prizes", "{'3': {'w': 3, 'x': 0.5}, '1': {'w': 0, 'x': 27.9}, '2': {'w': 2, 'x': 0.25}}");
 
         Assert.Equal([2, 3, 1], table.sort("x").Select(row => row.id));
+        Assert.Equal([1, 3, 2], table.sort("x", desc: true).Select(row => row.id));
+
+        // Values less than 0.001 apart are equal, and keep the table's order, either way.
+        var even = Table("prizes", "{'4': {'x': 1}, '5': {'x': 0.5}, '6': {'x': 1.0004}, '7': {'x': 0.9996}, '8': {'x': 2}}");
+        Assert.Equal([5, 4, 6, 7, 8], even.sort("x").Select(row => row.id));
+        Assert.Equal([8, 4, 6, 7, 5], even.sort("x", desc: true).Select(row => row.id));
         Assert.Equal(["3"], table.where("w", ">", 2).data.Keys);
         Assert.Equal(["3", "1"], table.where("w", ">", "2").data.Keys);
         Assert.Equal(["2"], table.whereNotIn("w", ["3", "0"]).data.Keys);

@@ -16,6 +16,10 @@ public sealed partial class Driver
     private static readonly Lazy<bool> Prepared = new(() =>
     {
         Preloader.Run();
+
+        // And the tool's own code, its clock's included, which the frames run and the game has no part in.
+        foreach (var method in GenericCode.DeclaredIn(typeof(Driver).Assembly.GetTypes()))
+            GenericCode.Compile(method);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         return true;

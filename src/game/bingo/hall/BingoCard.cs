@@ -96,11 +96,26 @@ public sealed partial class BingoCard
     public List<PowerUpGift> giveFreeDaubs(int v)
     {
         Helpers.Shuffle(_allCellsShuffled);
-        return
-        [
-            .. _allCellsShuffled.Where(cell => !cell.daubed).Take(v).ToList()
-                .Where(cell => cell.requestDaub(BingoCardCell.DaubStatus.PowerUpDaub)).Select(cell => new PowerUpGift(cell, null)),
-        ];
+
+        // The cells are chosen before any is daubed, as a daub can end the card. Loops, as a query's list of gifts would be
+        // compiled in the frame of the round's first power-up that daubs.
+        List<BingoCardCell> chosen = [];
+        foreach (var cell in _allCellsShuffled)
+        {
+            if (chosen.Count >= v)
+                break;
+            if (!cell.daubed)
+                chosen.Add(cell);
+        }
+
+        List<PowerUpGift> gifts = [];
+        foreach (var cell in chosen)
+        {
+            if (cell.requestDaub(BingoCardCell.DaubStatus.PowerUpDaub))
+                gifts.Add(new PowerUpGift(cell, null));
+        }
+
+        return gifts;
     }
 
     /// <summary>

@@ -29,8 +29,11 @@ public sealed class HallLootTracker : Component
     public void registerDaub(BingoCard.BingoCardCell cell)
     {
         _daubs.Add(cell);
-        foreach (var bonus in cell.bonuses)
+
+        // By their places, as the enumerator of a list of these structs would be compiled in the frame of the first daub.
+        for (var at = 0; at < cell.bonuses.Count; at++)
         {
+            var bonus = cell.bonuses[at];
             if (bonus.type.id == BingoCard.CellBonus.Coin)
                 collect(ref _coins);
             else if (bonus.type.id == BingoCard.CellBonus.Chest)
@@ -44,8 +47,8 @@ public sealed class HallLootTracker : Component
     public void unregisterDaub(BingoCard.BingoCardCell cell)
     {
         _daubs.Remove(cell);
-        foreach (var bonus in cell.bonuses)
-            uncollect(bonus);
+        for (var at = 0; at < cell.bonuses.Count; at++)
+            uncollect(cell.bonuses[at]);
     }
 
     /// <summary>Forgets a chest or coin square that a refused power-up hid and a daub then collected.</summary>

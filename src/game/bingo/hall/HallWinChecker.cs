@@ -63,7 +63,9 @@ public sealed class HallWinChecker : Component
             TShape, UShape, ZShape, LShape, PlusShape, Diamond, Blackout,
         ];
         var information = Node.Require<HallInformation>();
-        _validCriterion.AddRange(information.winCriterias.Select(row => row.getEnum<WinCriteria>("code")));
+        // A loop, as the iterator of a query over the criteria would be compiled in the frame that opens the round.
+        foreach (var row in information.winCriterias)
+            _validCriterion.Add(row.getEnum<WinCriteria>("code"));
         foreach (var criterion in _validCriterion)
             _actions[criterion] = testsByCriterion[(int)criterion];
         _dimensions = information.cardDimensions;

@@ -18,7 +18,14 @@ public static partial class Helpers
 
     public static List<T>? ToList<T>(object? o) => o as List<T>;
 
-    public static T ParseEnum<T>(object? source) where T : struct, Enum => Enum.Parse<T>(Values.ToText(source));
+    public static T ParseEnum<T>(object? source) where T : struct, Enum => EnumNamed<T>(Values.ToText(source));
+
+    /// <summary>
+    /// The member of the enum with the name or number, as <see cref="Enum.Parse{TEnum}(string)"/> reads it. Read through
+    /// the non-generic parse, which the runtime's library holds compiled: the generic one is compiled for each enum when
+    /// first asked, two calls below anything the game names, in the frame of the screen that first reads one.
+    /// </summary>
+    public static T EnumNamed<T>(string name) where T : struct, Enum => (T)Enum.Parse(typeof(T), name);
 
     public static int ToInt32(object? o) => Values.ToInt32(o);
 

@@ -45,7 +45,7 @@ public class TypeRow(string id, TypeTable table) : Dictionary<string, object?>
 
     public Sprite? getSprite(string column) => Helpers.create<Sprite>(textOf(column));
 
-    public M getEnum<M>(string column) where M : struct, Enum => Enum.Parse<M>(textOf(column));
+    public M getEnum<M>(string column) where M : struct, Enum => Helpers.EnumNamed<M>(textOf(column));
 
     public ZantheML getZML(string column, int level = 1, ZantheObject? who = null) =>
         ZantheML.Make(getJsonList(column), level, who);

@@ -25,11 +25,47 @@ public partial class TypeTable
     public TypeTable whereNotIn(string column, IEnumerable<string> values) =>
         Filter(row => values.All(value => value != row.textOf(column)));
 
-    /// <summary>Orders by the column as a number; values less than 0.001 apart count as equal.</summary>
+    /// <summary>
+    /// Orders by the column as a number; values less than 0.001 apart count as equal, and rows of equal values keep their
+    /// order.
+    /// </summary>
+    /// <remarks>
+    /// A merge sort of its own, as stable as a query's ordering: the code of a query that orders by a number would be
+    /// compiled in the frame of the screen that first sorts a table.
+    /// </remarks>
     public List<TypeRow> sort(string column, bool desc = false)
     {
-        var order = Comparer<float>.Create((a, b) => (int)(Math.Abs(a - b) < 10 ? (a - b) * 1000 : a - b));
-        return [.. data.Values.OrderBy(row => desc ? -row.getFloat(column) : row.getFloat(column), order)];
+        List<TypeRow> rows = [.. data.Values];
+        var keys = new float[rows.Count];
+        var order = new int[rows.Count];
+        for (var at = 0; at < rows.Count; at++)
+            (keys[at], order[at]) = (desc ? -rows[at].getFloat(column) : rows[at].getFloat(column), at);
+
+        // Runs of each width, merged in pairs; of two equal keys the earlier row comes first.
+        var merged = new int[order.Length];
+        for (var width = 1; width < order.Length; width *= 2)
+        {
+            for (var from = 0; from < order.Length; from += 2 * width)
+            {
+                int middle = Math.Min(from + width, order.Length), end = Math.Min(from + 2 * width, order.Length);
+                int left = from, right = middle, to = from;
+                while (left < middle && right < end)
+                    merged[to++] = Compare(keys[order[right]], keys[order[left]]) < 0 ? order[right++] : order[left++];
+                while (left < middle)
+                    merged[to++] = order[left++];
+                while (right < end)
+                    merged[to++] = order[right++];
+            }
+
+            (order, merged) = (merged, order);
+        }
+
+        var sorted = new List<TypeRow>(order.Length);
+        foreach (var at in order)
+            sorted.Add(rows[at]);
+        return sorted;
+
+        static int Compare(float a, float b) => (int)(Math.Abs(a - b) < 10 ? (a - b) * 1000 : a - b);
     }
 
     public float max(string column) => data.Values.Aggregate(-9999f, (most, row) => Math.Max(most, row.getFloat(column)));

@@ -105,7 +105,7 @@ public class ZantheRow
         return "" is T empty && typeof(T) == typeof(string) ? empty : default;
     }
 
-    public T getEnum<T>(string column) where T : struct, Enum => Enum.Parse<T>(getString(column));
+    public T getEnum<T>(string column) where T : struct, Enum => Helpers.EnumNamed<T>(getString(column));
 
     public ZantheML getZML(string column, int level = 1, ZantheObject? who = null) =>
         ZantheML.Make(getString(column), level, who);

@@ -55,7 +55,16 @@ public sealed partial class EventSync : Component
             return;
 
         processServerData();
-        _NextSync = ServerTime.Now + events.Where(known => known.running).Select(known => known.timeLeft).Append(ListSeconds).Min();
+        // The next sync comes when the first running event ends, or with the next list. A loop, as a query's iterators over
+        // these numbers would be compiled in the frame that brings the lobby back.
+        var soonest = ListSeconds;
+        foreach (var known in events)
+        {
+            if (known.running)
+                soonest = Math.Min(soonest, known.timeLeft);
+        }
+
+        _NextSync = ServerTime.Now + soonest;
     }
 
     public void processServerData()

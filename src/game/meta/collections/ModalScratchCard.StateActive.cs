@@ -72,8 +72,12 @@ public sealed partial class ModalScratchCard
             var lines = Enum.GetValues<WinType>();
             if (count < Lines)
                 Helpers.Shuffle(lines);
-            foreach (var line in lines.Take(count))
+
+            // A loop over the first lines: the iterator of a query's Take over them would be compiled in the frame that
+            // opens the card.
+            for (var at = 0; at < Math.Min(count, lines.Length); at++)
             {
+                var line = lines[at];
                 _winRevealProgress[line] = 0;
                 for (var i = 0; i < GRID_SIZE; i++)
                     (_winningSpotsTypes[CellOf(line, i)] ??= []).Add(line);

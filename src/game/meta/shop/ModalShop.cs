@@ -116,9 +116,14 @@ public sealed partial class ModalShop : PurchasingModal
         toState<StateLoaded>();
         _saleIds = (request.parsed?.GetValueOrDefault("sales") as List<object?> ?? []).ConvertAll(Values.ToInt32);
 
-        // Each tab shows the group of its own id, so that a group that is missing or hidden leaves only its tab empty.
-        _groups = [.. CURRENCY_TYPES.Select((_, tab) => TypeSelect.Select("shop_groups", tab + 1)
-            is { } group && group.getInt("shown") == 1 && group.getInt("ad_display") == 0 ? group : null)];
+        // Each tab shows the group of its own id, so that a group that is missing or hidden leaves only its tab empty. A loop,
+        // as the iterator of a query over the tabs' numbers would be compiled in the frame that opens the shop.
+        _groups = [];
+        for (var tab = 0; tab < CURRENCY_TYPES.Length; tab++)
+        {
+            _groups.Add(TypeSelect.Select("shop_groups", tab + 1) is { } group && group.getInt("shown") == 1
+                && group.getInt("ad_display") == 0 ? group : null);
+        }
         _itemMatrix = new ShopItem[]?[_groups.Count];
         _vipBonus = Game.Me.vipBonus();
         int open = (int)_openCard;

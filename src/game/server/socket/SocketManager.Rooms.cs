@@ -131,6 +131,6 @@ public sealed partial class SocketManager
         public long time => (long)Values.ParseOrZero(TextAt(info, "time"));
 
         public MessageType messageType =>
-            Enum.TryParse<MessageType>(TextAt(info, "send_type"), out var type) ? type : MessageType.User;
+            Enum.TryParse(typeof(MessageType), TextAt(info, "send_type"), out var type) ? (MessageType)type! : MessageType.User;
     }
 }

@@ -77,7 +77,7 @@ public sealed class LooseMember(MemberInfo member, object? target, List<string> 
 
     // The steps' enums number their kinds differently, but name them alike.
     private static MemberTypes KindOf(Enum kind) =>
-        $"{kind}" == "Variable" ? MemberTypes.Field : Enum.Parse<MemberTypes>($"{kind}");
+        $"{kind}" == "Variable" ? MemberTypes.Field : Helpers.EnumNamed<MemberTypes>($"{kind}");
 
     private static object? Guarded(Func<object?> use)
     {

@@ -42,6 +42,20 @@ public sealed partial class PolishingSequence : Component
 
     public void play() => play(null);
 
+    // The seconds until the last of the playing tweens ends, 0 with none. A loop: the iterators of a query over these numbers
+    // would be compiled in the frame that opens the first screen with an entrance.
+    private float longestPlaying()
+    {
+        var longest = 0f;
+        foreach (var tween in _tweens)
+        {
+            if (tween.IsPlaying)
+                longest = Math.Max(longest, tween.Delay + tween.FullDuration);
+        }
+
+        return longest;
+    }
+
     /// <summary>The callback comes when the longest tween completes; next frame when none will.</summary>
     public void play(Action? callback, PlayDirection direction = PlayDirection.Forward)
     {
@@ -52,7 +66,7 @@ public sealed partial class PolishingSequence : Component
 
         // What enters takes no tap until it stands where the player can see what it offers.
         if (direction == PlayDirection.Forward && _loops is 0 or 1 && _steps.Any(step => step.isEntrance)
-            && _tweens.Where(tween => tween.IsPlaying).Select(tween => tween.Delay + tween.FullDuration).DefaultIfEmpty().Max() is > 0 and var entering)
+            && longestPlaying() is > 0 and var entering)
         {
             Arrival.For(Node, entering);
         }
