@@ -29,7 +29,8 @@ public static class GenericCode
     // in them, and what the runtime still compiles in a frame lies near the methods: what the objects that they make answer
     // through interfaces, the runtime's helpers for arrays, type initializers, generic code a call or two down. Followed as
     // deep as for plain assemblies, the walk read some 14,000 more members, making their types, and compiled 3,500 more, to
-    // spare the frames a handful: megabytes of memory kept for as long as the game runs.
+    // spare the frames a handful: megabytes of memory kept for as long as the game runs. The game compiled ahead leaves its
+    // own methods unwalked for the same reason (Preloader), and follows only what an enum's comparer asks.
     private const int AheadDepth = 2;
     private const int AheadPlainDepth = 1;
 

@@ -99,7 +99,13 @@ public static class Preloader
             GenericCode.Compile(method);
         }
 
-        GenericCode.Prepare(methods, AwaitFrameGap, GenericCode.IsCompiledAhead(typeof(Game).Assembly));
+        // The plain assemblies that the tools run have their generic code compiled here. Compiled ahead, the game holds what
+        // its methods name themselves; following what that code asks in turn, the iterators of queries and what objects
+        // answer through interfaces, compiled some ten thousand methods and made their types, of which a played round ran a
+        // few dozen: 20 MB more at the end of a round, and no frame of the openings or of a round in the window faster.
+        // The few that the openings' frames ran are kept out of them (plain loops where a query would be compiled).
+        if (!GenericCode.IsCompiledAhead(typeof(Game).Assembly))
+            GenericCode.Prepare(methods, AwaitFrameGap);
         GenericCode.PrepareInvokers(types);
     }
 
