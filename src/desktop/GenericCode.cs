@@ -193,10 +193,10 @@ public static class GenericCode
     /// <summary>
     /// Makes, for each struct or enum that the types keep in a field, alone or as an argument of a generic type, the comparer
     /// of its values that a library's collection and a property's test for a change ask for, and for a number or an enum the
-    /// comparer of their order that a sort asks for, and compiles what they ask; runs
-    /// the class constructors of the generic types over structs that the fields name, and makes the empty array of each such
-    /// struct, which a collection starts from. The runtime makes each of these through reflection when first asked, and
-    /// compiles it then, in the frame that first makes the object that holds the field.
+    /// comparer of their order that a sort asks for, and compiles what they ask; runs the class constructors of the generic
+    /// types over structs that the fields name, and makes the empty array of each such struct, which a collection starts from.
+    /// The runtime makes each of these through reflection when first asked, and compiles it then, in the frame that first
+    /// makes the object that holds the field.
     /// </summary>
     /// <param name="types">Whose fields to read.</param>
     /// <param name="between">Runs before each struct or generic type is prepared, to hold the work back.</param>

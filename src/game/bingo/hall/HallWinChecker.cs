@@ -63,6 +63,7 @@ public sealed class HallWinChecker : Component
             TShape, UShape, ZShape, LShape, PlusShape, Diamond, Blackout,
         ];
         var information = Node.Require<HallInformation>();
+
         // A loop, as the iterator of a query over the criteria would be compiled in the frame that opens the round.
         foreach (var row in information.winCriterias)
             _validCriterion.Add(row.getEnum<WinCriteria>("code"));

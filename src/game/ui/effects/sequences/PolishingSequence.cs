@@ -49,8 +49,8 @@ public sealed partial class PolishingSequence : Component
         var longest = 0f;
         foreach (var tween in _tweens)
         {
-            if (tween.IsPlaying)
-                longest = Math.Max(longest, tween.Delay + tween.FullDuration);
+            if (tween.IsPlaying && tween.Delay + tween.FullDuration is var end && end > longest)
+                longest = end;
         }
 
         return longest;
