@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Sunvoyage;
 
 public sealed partial class BingoCard
@@ -34,6 +36,15 @@ public sealed partial class BingoCard
         public bool daubed => _daubStatus != DaubStatus.NotDaubed;
 
         public IReadOnlyList<CellBonus> bonuses => _bonuses;
+
+        /// <summary>
+        /// The bonuses where the cell keeps them, for a loop that adds or takes none meanwhile: through the list's interface,
+        /// its members over these structs would be compiled in the frame of the round's first daub.
+        /// </summary>
+        public ReadOnlySpan<CellBonus> bonusesInPlace => CollectionsMarshal.AsSpan(_bonuses);
+
+        /// <summary>Whether a bonus of that kind lies under the cell.</summary>
+        public bool holds(int bonusType) => _bonuses.Exists(bonus => bonus.type.id == bonusType);
 
         private BingoCard card => _column.card;
 
@@ -101,7 +112,7 @@ public sealed partial class BingoCard
             _daubStatus = reason;
             _column.recordDaub(this);
             card._lootTracker.registerDaub(this);
-            if (_bonuses.Exists(bonus => bonus.type.id == CellBonus.InstantBingo))
+            if (holds(CellBonus.InstantBingo))
                 card.instantBingo();
 
             if (reason == DaubStatus.PowerUpDaub && !card.hasWon)

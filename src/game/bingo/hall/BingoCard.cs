@@ -129,7 +129,7 @@ public sealed partial class BingoCard
             undaubed |= gift.cell.takeBack(gift.bonus);
 
         var wins = _winChecker.quickTest(this) is not null
-            || _daubed.Exists(cell => cell.bonuses.Any(bonus => bonus.type.id == CellBonus.InstantBingo));
+            || _daubed.Exists(cell => cell.holds(CellBonus.InstantBingo));
         if (_bingoStatus == BingoStatus.Bingo && !wins)
         {
             _lootTracker.unregisterBingo(this);

@@ -45,8 +45,13 @@ public sealed partial class HallBallDrawer : MonoStateMachine
 
     private void begin()
     {
+        // Loops, as the iterator of a query over the numbers would be compiled in the frame that calls the first ball.
         foreach (var (letter, column) in information.columnInformation)
-            _myBalls.AddRange(column._fullList.Select(number => new Ball(letter, number)));
+        {
+            foreach (var number in column._fullList)
+                _myBalls.Add(new Ball(letter, number));
+        }
+
         VoicePlayer.DuckAudio(DuckSeconds);
         toState<StateCalling>();
     }
@@ -64,8 +69,11 @@ public sealed partial class HallBallDrawer : MonoStateMachine
     {
         if (!_ballsDone && !poolIsEmpty)
         {
-            var ball = _myBalls[Rng.Range(0, _myBalls.Count)];
-            _myBalls.Remove(ball);
+            // Taken out by its place: no two balls are alike, and a search by value would compile the balls' comparer in
+            // the frame that draws the first.
+            var drawn = Rng.Range(0, _myBalls.Count);
+            var ball = _myBalls[drawn];
+            _myBalls.RemoveAt(drawn);
             _droppedBalls.Add(ball);
             onBallDrawn?.Invoke(ball);
         }

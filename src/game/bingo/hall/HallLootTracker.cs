@@ -30,10 +30,8 @@ public sealed class HallLootTracker : Component
     {
         _daubs.Add(cell);
 
-        // By their places, as the enumerator of a list of these structs would be compiled in the frame of the first daub.
-        for (var at = 0; at < cell.bonuses.Count; at++)
+        foreach (var bonus in cell.bonusesInPlace)
         {
-            var bonus = cell.bonuses[at];
             if (bonus.type.id == BingoCard.CellBonus.Coin)
                 collect(ref _coins);
             else if (bonus.type.id == BingoCard.CellBonus.Chest)
@@ -47,8 +45,8 @@ public sealed class HallLootTracker : Component
     public void unregisterDaub(BingoCard.BingoCardCell cell)
     {
         _daubs.Remove(cell);
-        for (var at = 0; at < cell.bonuses.Count; at++)
-            uncollect(cell.bonuses[at]);
+        foreach (var bonus in cell.bonusesInPlace)
+            uncollect(bonus);
     }
 
     /// <summary>Forgets a chest or coin square that a refused power-up hid and a daub then collected.</summary>

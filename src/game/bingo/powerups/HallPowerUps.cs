@@ -158,7 +158,11 @@ public sealed partial class HallPowerUps : MonoStateMachine
     private TypeRow? drawOffer()
     {
         var hasAny = Wallet.Amount(Wallet.PowerUps) > 0;
-        var eligible = TypeSelect.Rows("power_ups").whereNotIn("id", [.. _usedPowerUps.Select(id => Values.ToText(id))]);
+        // A loop, as a query's iterator over the ids would be compiled in the frame of the round's first offer.
+        List<string> used = [];
+        foreach (var id in _usedPowerUps)
+            used.Add(Values.ToText(id));
+        var eligible = TypeSelect.Rows("power_ups").whereNotIn("id", used);
         var offer = eligible.weightedRandom(hasAny ? "weight" : "weight_no_powerups");
         if (offer?.getInt("one_time_use") > 0)
             _usedPowerUps.Add(offer.id);
