@@ -44,7 +44,7 @@ public class BingoCardTests
             .Select(cell => cell.number).Distinct().Count(number => (number - 1) / 15 == column.Index)));
 
         var prizes = card.columns
-            .SelectMany(column => column.cells.Where(cell => cell.bonuses.Count > 0), (column, cell) => (column, cell));
+            .SelectMany(column => column.cells.Where(cell => !cell.bonuses.IsEmpty), (column, cell) => (column, cell));
         foreach (var (column, cell) in prizes)
         {
             Assert.False(cell.requestDaub(DaubStatus.CallDaub));

@@ -298,7 +298,7 @@ public class HallRunTests
             Assert.True(settled);
 
             int Bonuses() => hall.Shown.Sum(active =>
-                active.card.columns.SelectMany(column => column.cells).Count(cell => cell.bonuses.Any(b => b.type.id == bonus)));
+                active.card.columns.SelectMany(column => column.cells).Count(cell => cell.holds(bonus)));
         }));
 
     [Fact]
@@ -311,7 +311,7 @@ public class HallRunTests
         Context.Get<HallPowerUps>()!.applyPowerUp(TypeSelect.Select("power_ups", 5)!);
         var card = hall.Shown[0].card;
         var instant = card.columns.SelectMany(column => column.cells)
-            .First(cell => cell.bonuses.Any(bonus => bonus.type.id == BingoCard.CellBonus.InstantBingo));
+            .First(cell => cell.holds(BingoCard.CellBonus.InstantBingo));
         instant.requestDaub(BingoCard.BingoCardCell.DaubStatus.PowerUpDaub);
         Assert.True(card.hasWon);
 

@@ -35,13 +35,11 @@ public sealed partial class BingoCard
 
         public bool daubed => _daubStatus != DaubStatus.NotDaubed;
 
-        public IReadOnlyList<CellBonus> bonuses => _bonuses;
-
         /// <summary>
-        /// The bonuses where the cell keeps them, for a loop that adds or takes none meanwhile: through the list's interface,
-        /// its members over these structs would be compiled in the frame of the round's first daub.
+        /// The bonuses where the cell keeps them, to be read while none is added or taken. Not through a list's interface,
+        /// whose members over these structs the runtime would compile in the frame of the round's first daub.
         /// </summary>
-        public ReadOnlySpan<CellBonus> bonusesInPlace => CollectionsMarshal.AsSpan(_bonuses);
+        public ReadOnlySpan<CellBonus> bonuses => CollectionsMarshal.AsSpan(_bonuses);
 
         /// <summary>Whether a bonus of that kind lies under the cell.</summary>
         public bool holds(int bonusType) => _bonuses.Exists(bonus => bonus.type.id == bonusType);

@@ -84,7 +84,7 @@ public sealed partial class BingoCard
 
     public BingoCardCell? hideBonus(CellBonus bonus, bool comingFromPowerUp)
     {
-        var cell = _allCellsShuffled.Find(cell => cell is { daubed: false, bonuses.Count: 0 });
+        var cell = _allCellsShuffled.Find(cell => cell is { daubed: false, bonuses.IsEmpty: true });
         if (cell is null || hasWon)
             return null;
 

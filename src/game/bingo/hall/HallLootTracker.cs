@@ -30,7 +30,7 @@ public sealed class HallLootTracker : Component
     {
         _daubs.Add(cell);
 
-        foreach (var bonus in cell.bonusesInPlace)
+        foreach (var bonus in cell.bonuses)
         {
             if (bonus.type.id == BingoCard.CellBonus.Coin)
                 collect(ref _coins);
@@ -45,7 +45,7 @@ public sealed class HallLootTracker : Component
     public void unregisterDaub(BingoCard.BingoCardCell cell)
     {
         _daubs.Remove(cell);
-        foreach (var bonus in cell.bonusesInPlace)
+        foreach (var bonus in cell.bonuses)
             uncollect(bonus);
     }
 

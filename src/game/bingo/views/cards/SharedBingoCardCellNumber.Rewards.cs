@@ -24,7 +24,7 @@ public sealed partial class SharedBingoCardCellNumber
         // Nor once a refused power-up has taken it back during the flight.
         void showUnlessDaubed()
         {
-            if (!_cell.daubed && _cell.bonusesInPlace.Contains(bonus))
+            if (!_cell.daubed && _cell.bonuses.Contains(bonus))
                 setBonus(bonus);
         }
     }
@@ -58,7 +58,7 @@ public sealed partial class SharedBingoCardCellNumber
     public void animateBonuses(Action? callback)
     {
         actionAfterDaub(doAll: true);
-        if (_cell.bonusesInPlace is not [{ type.id: not CellBonus.InstantBingo } bonus, ..])
+        if (_cell.bonuses is not [{ type.id: not CellBonus.InstantBingo } bonus, ..])
         {
             callback?.Invoke();
             return;

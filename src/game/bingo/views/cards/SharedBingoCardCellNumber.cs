@@ -28,7 +28,7 @@ public sealed partial class SharedBingoCardCellNumber : Component
         (_column, _cell) = (column, cell);
         _bonus.Node.SetActive(false);
         _text.Text = Values.ToText(cell.number);
-        if (cell.bonusesInPlace is [var bonus, ..])
+        if (cell.bonuses is [var bonus, ..])
             setBonus(bonus);
         else
             cell.onBonusAdded += onBonusAdded;
@@ -78,7 +78,7 @@ public sealed partial class SharedBingoCardCellNumber : Component
     /// <summary>Shows the cell as it is once a refused power-up's bonus or daub has been taken off it.</summary>
     public void onTakenBack()
     {
-        if (_cell.bonusesInPlace is [var bonus, ..])
+        if (_cell.bonuses is [var bonus, ..])
             setBonus(bonus);
         else
             _bonus.Node.SetActive(false);
